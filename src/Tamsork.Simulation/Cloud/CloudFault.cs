@@ -1,0 +1,41 @@
+namespace Tamsork.Simulation.Cloud;
+
+/// <summary>A way for a request to go wrong; see <see cref="EmbeddedCloud.Inject"/>.</summary>
+public sealed class CloudFault
+{
+    private readonly string _name;
+    private readonly Func<CloudRequest, CloudReply>? _reply;
+
+    private CloudFault(string name, Func<CloudRequest, CloudReply>? reply = null) => (_name, _reply) = (name, reply);
+
+    /// <summary>The connection is reset without an answer.</summary>
+    public static CloudFault Down { get; } = new("down");
+
+    /// <summary>No answer comes until the client gives up, the stalls are released or the cloud is disposed.</summary>
+    public static CloudFault Stall { get; } = new("stall");
+
+    /// <summary>Status 200 with a body that is not JSON, a picture or a clip, as a hotel's sign-in page would be.</summary>
+    public static CloudFault Nonsense { get; } = Answer("<html><body>Please sign in to use this network.</body></html>");
+
+    /// <summary>One fault of each kind, and several replies that parse but have the wrong shape.</summary>
+    public static IReadOnlyList<CloudFault> EveryKind { get; } =
+    [
+        Down, Stall, Nonsense, Status(404), Status(500), Refuse(CloudCodes.UploadFailed), Answer(""), Answer("[2000]"),
+        Answer("""{"code":2000,"msg":"","data":[]}"""),
+        Answer("""{"code":"ok","msg":7,"data":null}"""),
+        Answer("""{"code":2000,"data":{"total":3,"content":[null,7,{"name":[],"time":"soon","model_list":1}]}}"""),
+    ];
+
+    /// <summary>An HTTP error status.</summary>
+    public static CloudFault Status(int status) => new($"status {status}", _ => CloudReply.Error(status));
+
+    /// <summary>Status 200 with this result code, which the WeChat paths report as "errcode".</summary>
+    public static CloudFault Refuse(int code) => new($"refuse {code}", request => CloudReply.Refusal(request, code, "refused"));
+
+    /// <summary>Status 200 with exactly this text.</summary>
+    public static CloudFault Answer(string text) => new($"answer {text}", _ => CloudReply.Text(text, CloudReply.JsonType));
+
+    public override string ToString() => _name;
+
+    internal CloudReply? ReplyTo(CloudRequest request) => _reply?.Invoke(request);
+}
