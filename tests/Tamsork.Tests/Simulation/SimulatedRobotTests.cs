@@ -1,0 +1,168 @@
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Tamsork.Simulation.Robots;
+
+namespace Tamsork.Tests.Simulation;
+
+public sealed class SimulatedRobotTests : IDisposable
+{
+    private readonly RadioBench _bench = new();
+
+    private SimulatedRobot Robot => _bench.Robot;
+
+    public void Dispose() => _bench.Dispose();
+
+    [Theory]
+    [InlineData(FrameFormat.DoubleByte, 65)]
+    [InlineData(FrameFormat.SingleByte, 59)]
+    public void ATransferIsStoredByteForByteListedAndPlayedToItsLastPose(FrameFormat format, int pieceSize)
+    {
+        using var bench = new RadioBench(format);
+        var last = new byte[59];
+        (last[2], last[7 + 12], last[7 + 15], last[55], last[57], last[58]) = (0x08, 30, 45, 30, 252, 252);
+        byte[] file = [.. RobotMoves.Named("Disco").ToFile(), .. last];
+
+        Assert.Equal(["OK"], bench.Send(RobotCommand.CreateFile, "Robotdrama/舞蹈.sh"));
+        Assert.All(file.Chunk(pieceSize), piece => Assert.Single(bench.Send(RobotCommand.WriteFile, piece)));
+        Assert.Equal(file, bench.Robot.Files.LastReceived);
+        Assert.Equal(["舞蹈"], bench.Send(RobotCommand.ListActions, "Robotdrama"));
+        Assert.Equal([252], Assert.Single(bench.Replies(RobotCommand.EndOfListOrShutDown)));
+
+        bench.Send(RobotCommand.Play, "Robotdrama/舞蹈");
+        bench.Clock.Advance(30);
+        Assert.Equal(bench.Progress.Order(), bench.Progress);
+        Assert.Equal((1, 1), (bench.Progress[0], bench.Progress.Count(progress => progress == 100)));
+        Assert.Equal((-30f, 45f), (bench.Robot.Pose[12], bench.Robot.Pose[15]));
+    }
+
+    [Fact]
+    public void AResentPieceIsStoredOnceButEqualPiecesInARowAreKept()
+    {
+        _bench.Send(RobotCommand.CreateFile, "CacheAction/Temp.sh");
+        _bench.Send(RobotCommand.WriteFile, 1);
+        _bench.Send(RobotCommand.WriteFile, 1);
+        _bench.Send(RobotCommand.WriteFile, 2);
+        _bench.Clock.Advance(1);
+        Assert.Single(_bench.Send(RobotCommand.WriteFile, 2));
+
+        Assert.Equal([1, 1, 2], Robot.Files["CacheAction/Temp.sh"]);
+    }
+
+    [Fact]
+    public void OnlyTheEndOrStopOfAnActionReportsAHundred()
+    {
+        _bench.Send(RobotCommand.Stop);
+        _bench.Send(RobotCommand.Play, "GroundAction/Wave");
+        _bench.Send(RobotCommand.TwoHandWeapon, 1);
+        Assert.Equal("GroundAction/Wave", Robot.Playing);
+        _bench.Send(RobotCommand.Play, "SysAction/17");
+        _bench.Clock.Advance(1);
+        Assert.DoesNotContain((byte)100, _bench.Progress);
+
+        _bench.Send(RobotCommand.Stop);
+        Assert.Equal(100, _bench.Progress[^1]);
+        _bench.Send(RobotCommand.Stop);
+        _bench.Clock.Advance(20);
+        Assert.Single(_bench.Progress, progress => progress == 100);
+        Assert.All(Robot.Pose, angle => Assert.Equal(0, angle));
+
+        Assert.Equal([100], Assert.Single(_bench.Send(RobotCommand.Play, "GroundAction/Missing"u8.ToArray())));
+    }
+
+    [Theory]
+    [InlineData(RobotCommand.OneHandWeapon, "05", true)]
+    [InlineData(RobotCommand.TwoHandWeapon, "08", true)]
+    [InlineData(RobotCommand.GunKeys, "0202", true)]
+    [InlineData(RobotCommand.GunSkill, "", true)]
+    [InlineData(RobotCommand.KnifeKey, "06", true)]
+    [InlineData(RobotCommand.KnifeKey, "0F", true)]
+    [InlineData(RobotCommand.KnifeKey, "10", true)]
+    [InlineData(RobotCommand.WalkNorth, "", false)]
+    [InlineData(RobotCommand.WalkWest, "", false)]
+    public void AHeldControlKeepsTheRobotMovingAndItRestsAfterwards(RobotCommand command, string hex, bool reportsProgress)
+    {
+        var widest = 0f;
+        for (var repeat = 0; repeat < 300; repeat++)
+        {
+            _bench.Send(command, Convert.FromHexString(hex));
+            widest = Math.Max(widest, Robot.Pose.Max(Math.Abs));
+        }
+
+        Assert.True(widest > 30);
+        Assert.Equal(reportsProgress, _bench.Progress.Contains((byte)100));
+        _bench.Clock.Advance(10);
+        Assert.All(Robot.Pose, angle => Assert.Equal(0, angle));
+    }
+
+    [Fact]
+    public void EachReadFindsTheFreedJointsElsewhereWithinTheirRanges()
+    {
+        var entry = _bench.Send(RobotCommand.EnterProgramming);
+        Assert.Equal([48, 1], entry.Select(frame => frame.Length));
+        _bench.Send(RobotCommand.FreeJoints, [.. Enumerable.Range(0, 24).Select(joint => (byte)(joint is >= 12 and <= 20 ? 1 : 0))]);
+        _bench.Send(RobotCommand.FreeOneJoint, 3, 1);
+        _bench.Send(RobotCommand.FreeOneJoint, 20, 0);
+
+        var before = new int[48];
+        for (var read = 0; read < 50; read++)
+        {
+            var pose = Assert.Single(_bench.Send(RobotCommand.ReadPose)).Zip(entry[0], (raw, rest) => raw - rest).ToArray();
+            Assert.Equal([3, 12, 13, 14, 15, 16, 17, 18, 19], Enumerable.Range(0, 48).Where(joint => pose[joint] != before[joint]));
+            Assert.All(RobotJoints.Ranges, (range, joint) => Assert.InRange(pose[joint], range.Min, range.Max));
+            before = pose;
+        }
+    }
+
+    [Fact]
+    public void SettingsShowInTheRepliesUntilAFactoryReset()
+    {
+        _bench.Send(RobotCommand.SetVolume, 30);
+        _bench.Send(RobotCommand.SetAutoStandUp, 0);
+        _bench.Send(RobotCommand.SetFastWalk, 3, 1);
+        _bench.Send(RobotCommand.SetVolley, 1);
+        Assert.Equal([0, 87, 30, 0, 0, 1, 0, 1, 0, 0], Assert.Single(_bench.Send(RobotCommand.State)));
+        Assert.Equal([1], Assert.Single(_bench.Send(RobotCommand.GetVolley)));
+        var device = Ask(RobotCommand.DeviceInfo);
+        Assert.Equal(("VSA260001", 30, true), ((string?)device["sn"], (int)device["volume"]!, (bool)device["move_speed"]!));
+
+        Ask(RobotCommand.Sleep, """{"type": 1, "enable": "on"}""");
+        Assert.Equal("on", (string?)Ask(RobotCommand.Sleep, """{"type": 0}""")["enable"]);
+        const string hours = """{"start_h": "22 ", "start_m": " 5", "stop_h": "7 ", "stop_m": " 30"}""";
+        Assert.Equal("t", (string?)Ask(RobotCommand.SetSleepHours, hours)["status"]);
+        Assert.Equal("f", (string?)Ask(RobotCommand.SetSleepHours, "[nonsense")["status"]);
+        Assert.Equal((new TimeOnly(22, 5), new TimeOnly(7, 30)), (Robot.Settings.SleepStart, Robot.Settings.SleepEnd));
+
+        _bench.Send(RobotCommand.FactoryReset);
+        Assert.Equal(new RobotSettings(), Robot.Settings);
+    }
+
+    [Theory]
+    [InlineData(false, 4, 1)]
+    [InlineData(true, 5, 2)]
+    public void AFirmwareUpdateRunsThroughItsStates(bool fails, int outcome, int offerAfterwards)
+    {
+        Robot.Faults.FailsFirmwareUpdate = fails;
+        _bench.Send(RobotCommand.FirmwareUpdate);
+        _bench.Clock.Advance(RobotFirmware.UpdateSeconds);
+
+        Assert.Equal([3, outcome], _bench.Replies(RobotCommand.FirmwareUpdate).Select(json => (int)JsonNode.Parse(json)!["state"]!));
+        Assert.Equal(offerAfterwards, (int)Ask(RobotCommand.FirmwareVersion)["state"]!);
+    }
+
+    // The keys follow from the bench's tables, in which Key1[i] = i and Key2[i] = 255 - i.
+    [Theory]
+    [InlineData("A", "BEBD434445464748")]
+    [InlineData("Home", "B776848382817A4F")]
+    public void TheWifiPasswordIsDeciphered(string ssid, string key)
+    {
+        using var des = DES.Create();
+        des.Key = Convert.FromHexString(key);
+        var psk = Convert.ToBase64String(des.EncryptEcb("pässword 密码"u8, PaddingMode.PKCS7));
+
+        _bench.Send(RobotCommand.SetWifi, $$"""{"ssid": "{{ssid}}", "bssid": "", "psk": "{{psk}}"}""");
+
+        Assert.Equal((ssid, "pässword 密码"), (Robot.WifiSsid, Robot.WifiPassword));
+    }
+
+    private JsonNode Ask(RobotCommand command, string json = "") => JsonNode.Parse(Assert.Single(_bench.Send(command, json)))!;
+}
