@@ -1,0 +1,115 @@
+namespace Tamsork.Engine;
+
+/// <param name="Box">The character's cell on its line, from the label's top left, y down.</param>
+internal readonly record struct PlacedCharacter(StyledCharacter Character, SKRect Box, int Line);
+
+/// <param name="SmallestSize">The text shrinks down to this before it is cut short; 0 lets it run out of the box instead.</param>
+internal readonly record struct TextFrame(Vector2 Box, float FontSize, float SmallestSize, FontWeight Weight, Anchor Alignment, bool Wraps);
+
+/// <summary>A text set in a box: wrapped, shrunk until it fits, and cut with an ellipsis if even that fails.</summary>
+internal sealed class TextLayout : IDisposable
+{
+    public const float LineHeight = 1.36f;
+
+    /// <summary>From the top of a line; it puts the middle of a capital letter in the middle of the line.</summary>
+    private const float Baseline = LineHeight / 2 + 0.364f;
+
+    /// <summary>A box may cut this much, in font sizes, of the empty space above the first and below the last line.</summary>
+    private const float SpareLeading = 0.3f;
+
+    private readonly TextFrame _frame;
+    private List<(SKTextBlob Blob, SKColor? Color)>? _runs;
+
+    public TextLayout(StyledCharacter[] text, TextFrame frame)
+    {
+        _frame = frame;
+        FontSize = frame.FontSize;
+        var lines = Break(text, frame.Box.X, FontSize, frame.Wraps, out var splitsWord);
+        while (frame.SmallestSize > 0 && FontSize - 1 >= frame.SmallestSize && (splitsWord || !Fits(lines)))
+            lines = Break(text, frame.Box.X, --FontSize, frame.Wraps, out splitsWord);
+
+        IsTruncated = frame.SmallestSize > 0 && text.Length > 0 && !Fits(lines);
+        if (IsTruncated)
+            (text, lines) = Truncate(text, lines);
+        Place(text, lines);
+    }
+
+    public float FontSize { get; }
+
+    public bool IsTruncated { get; }
+
+    public List<PlacedCharacter> Characters { get; } = [];
+
+    /// <summary>The cell, without width, that a character after the last one would start in.</summary>
+    public SKRect End { get; private set; }
+
+    private int MostLines => Math.Max(1, (int)((_frame.Box.Y / FontSize + SpareLeading) / LineHeight));
+
+    public static List<TextLine> Break(StyledCharacter[] text, float width, float fontSize, bool wraps, out bool splitsWord) =>
+        LineBreaker.Break(text, wraps ? (width + 0.5f) / fontSize : float.MaxValue, out splitsWord);
+
+    public void Draw(DrawContext context, SKColor color)
+    {
+        foreach (var run in _runs ??= BuildRuns())
+            context.Canvas.DrawText(run.Blob, 0, 0, context.Fill(run.Color?.WithAlpha(color.Alpha) ?? color));
+    }
+
+    public float BaselineOf(SKRect cell) => cell.Top + Baseline * FontSize;
+
+    public void Dispose() => _runs?.ForEach(run => run.Blob.Dispose());
+
+    private bool Fits(List<TextLine> lines) => lines.Count <= MostLines && lines.TrueForAll(line => line.Width * FontSize <= _frame.Box.X + 0.6f);
+
+    private (StyledCharacter[], List<TextLine>) Truncate(StyledCharacter[] text, List<TextLine> lines)
+    {
+        var room = _frame.Box.X / FontSize;
+        var tooWide = lines.FindIndex(line => line.Width > room + 0.6f / FontSize);
+        var kept = lines.GetRange(0, Math.Min(MostLines, tooWide < 0 ? lines.Count : tooWide + 1));
+        var (start, end, _) = kept[^1];
+        var dots = text[Math.Max(end - 1, 0)] with { Value = '…', Glyph = Fonts.Find('…', _frame.Weight) };
+        while (end > start && (text[end - 1].IsBlank || LineBreaker.Line(text, start, end).Width + dots.Glyph.Advance > room))
+            end--;
+
+        StyledCharacter[] shortened = [.. text.AsSpan(0, end), dots];
+        kept[^1] = LineBreaker.Line(shortened, start, end + 1);
+        return (shortened, kept);
+    }
+
+    private void Place(StyledCharacter[] text, List<TextLine> lines)
+    {
+        var (height, anchor) = (LineHeight * FontSize, _frame.Alignment.Point);
+        var top = (_frame.Box.Y - lines.Count * height) * (1 - anchor.Y);
+        for (var number = 0; number < lines.Count; number++, top += height)
+        {
+            var x = (_frame.Box.X - lines[number].Width * FontSize) * anchor.X;
+            foreach (var character in text.AsSpan(lines[number].Start..lines[number].End))
+            {
+                var advance = character.Value == '\n' ? 0 : character.Glyph.Advance * FontSize;
+                Characters.Add(new PlacedCharacter(character, SKRect.Create(x, top, advance, height), number));
+                x += advance;
+            }
+
+            End = SKRect.Create(x, top, 0, height);
+        }
+    }
+
+    private List<(SKTextBlob, SKColor?)> BuildRuns()
+    {
+        var runs = new List<(SKTextBlob, SKColor?)>();
+        using var builder = new SKTextBlobBuilder();
+        foreach (var sameColor in Characters.Where(each => !each.Character.IsBlank).GroupBy(each => each.Character.Color))
+        {
+            foreach (var sameFace in sameColor.GroupBy(each => each.Character.Glyph.Face))
+            {
+                builder.AddPositionedRun(
+                    sameFace.Select(each => each.Character.Glyph.Id).ToArray(),
+                    Fonts.Font(sameFace.Key, FontSize),
+                    sameFace.Select(each => new SKPoint(each.Box.Left, BaselineOf(each.Box))).ToArray());
+            }
+
+            runs.Add((builder.Build()!, sameColor.Key));
+        }
+
+        return runs;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Tamsork.Engine;
+
+public class Button : Selectable
+{
+    public event Action? Clicked;
+
+    /// <summary>The button's first label. Only for a button that has one.</summary>
+    public Label Label => Node.GetInChildren<Label>().First();
+
+    /// <summary>The picture on the button's own node. Only for a button that has one.</summary>
+    public Image Background => Node.Get<Image>()!;
+
+    public override void OnPointerClick(PointerEvent pointer)
+    {
+        if (IsUsable)
+            Clicked?.Invoke();
+    }
+}

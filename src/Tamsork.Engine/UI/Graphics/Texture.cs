@@ -1,0 +1,76 @@
+namespace Tamsork.Engine;
+
+/// <summary>A bitmap. Whoever made it disposes it, usually through <see cref="Component.Own{T}"/>.</summary>
+public sealed class Texture(SKImage bitmap) : Picture, IDisposable
+{
+    /// <summary>A few bytes can claim a picture of gigabytes.</summary>
+    private const long MostPixels = 50_000_000;
+
+    private static readonly SKSamplingOptions Shrinking = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    private SKImage? _shrunk;
+    private bool _isDisposed;
+
+    public SKImage Image => bitmap;
+
+    public override SKSize Size { get; } = new(bitmap.Width, bitmap.Height);
+
+    /// <summary>Above 0 the picture is sliced: this many pixels of each edge keep their size and the middle stretches.</summary>
+    public int Border { get; init; }
+
+    /// <summary>The picture in a PNG or JPEG file, or null when the bytes hold none. Safe on any thread.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.IsEmpty)
+            return null;
+
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
+            return null;
+
+        using var decoded = SKBitmap.Decode(codec);
+        decoded?.SetImmutable();
+        return decoded is null ? null : new Texture(SKImage.FromBitmap(decoded));
+    }
+
+    public void Dispose()
+    {
+        _isDisposed = true;
+        _shrunk?.Dispose();
+        bitmap.Dispose();
+    }
+
+    protected internal override void Draw(DrawContext context, SKRect box, Image image)
+    {
+        if (_isDisposed)
+            return;
+
+        if (Border > 0)
+        {
+            var middle = new SKRectI(Border, Border, bitmap.Width - Border, bitmap.Height - Border);
+            context.Canvas.DrawImageNinePatch(bitmap, middle, box, SKFilterMode.Linear, context.Tinting(image.Color));
+        }
+        else
+        {
+            base.Draw(context, box, image);
+        }
+    }
+
+    /// <summary>Bilinear sampling shimmers below half size, so a much smaller showing gets a copy shrunk properly.</summary>
+    protected override SKImage Pixels(SKSizeI pixels)
+    {
+        if (pixels.Width * 2 > bitmap.Width || bitmap.IsTextureBacked)
+            return bitmap;
+
+        if (_shrunk is null || _shrunk.Width < pixels.Width)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
+            surface.Canvas.DrawImage(bitmap, SKRect.Create(pixels), Shrinking);
+            _shrunk?.Dispose();
+            _shrunk = surface.Snapshot();
+        }
+
+        return _shrunk;
+    }
+}
