@@ -15,6 +15,9 @@ internal sealed class MeshBuilder
     /// <summary>How far a facet may stray from the true curve: under half a pixel when a model two units tall fills a window.</summary>
     private const float Tolerance = 0.0013f;
 
+    /// <summary>On a wide curve a longer facet shows as a straight line, however little it strays.</summary>
+    private const float LongestFacet = 0.025f;
+
     /// <summary>How far normals lean outwards across a flat face, which shades it like a gently domed shell.</summary>
     private const float Doming = 0.22f;
 
@@ -44,8 +47,11 @@ internal sealed class MeshBuilder
 
     public Mesh Build() => new([.. _vertices], [.. _indices]);
 
-    private static int Facets(float radius) =>
-        radius <= Tolerance ? 1 : Math.Max(1, (int)MathF.Round(QuarterTurn / 2 / MathF.Acos(1 - Tolerance / radius)));
+    private static int Facets(float radius, float tolerance = Tolerance)
+    {
+        var facetAngle = Math.Min(MathF.Sqrt(8 * tolerance / radius), LongestFacet / radius);
+        return Math.Max(1, (int)MathF.Round(QuarterTurn / facetAngle));
+    }
 
     /// <summary>Around the solid: each point's corner centre and outward direction.</summary>
     private static List<(Vector3 Center, Vector3 Outward)> Outline(Solid solid)
@@ -53,7 +59,7 @@ internal sealed class MeshBuilder
         var inner = solid.Size / 2 - new Vector3(solid.Corner);
 
         // A sharp rim draws the outline on the end face, where the eye is quick to see corners.
-        var facets = Facets(solid.Bevel < solid.Corner / 3 ? 2 * solid.Corner : solid.Corner);
+        var facets = Facets(solid.Corner, solid.Bevel < solid.Corner / 3 ? Tolerance / 2 : Tolerance);
         var outline = new List<(Vector3, Vector3)>();
         for (var quarter = 0; quarter < 4; quarter++)
         {
