@@ -11,7 +11,13 @@ public static class AtomicFile
     public static Action<Step, string>? BeforeStep { get; set; }
 
     /// <summary>Creates the folder when it is missing. Throws what <see cref="IsFileFailure"/> recognises.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> content)
+    public static void Write(string path, ReadOnlySpan<byte> content) => Write(path, content, static (file, bytes) => file.Write(bytes));
+
+    /// <summary>The same for content too large to hold in memory.</summary>
+    public static void Write(string path, Stream content) => Write(path, content, static (file, source) => source.CopyTo(file));
+
+    private static void Write<T>(string path, T content, Action<Stream, T> write)
+        where T : allows ref struct
     {
         var temporary = path + TemporarySuffix;
         try
@@ -21,7 +27,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
             {
                 BeforeStep?.Invoke(Step.Write, path);
-                stream.Write(content);
+                write(stream, content);
                 BeforeStep?.Invoke(Step.Flush, path);
                 stream.Flush(flushToDisk: true);
             }
@@ -36,7 +42,7 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>As <see cref="Write"/>, but a failure is logged and returned for the caller to tell the user.</summary>
+    /// <summary>As <c>Write</c>, but a failure is logged and returned for the caller to tell the user.</summary>
     public static bool TryWrite(string path, ReadOnlySpan<byte> content)
     {
         try
