@@ -1,0 +1,45 @@
+using SkiaSharp;
+using Tamsork.Engine.Scene3D;
+
+namespace Tamsork.Simulation.Camera;
+
+/// <summary>The simulated camera's picture. The room is painted once; a new pose repaints only the robot's part of it.</summary>
+internal sealed class FilmSet(Gpu gpu) : IDisposable
+{
+    private static readonly SKImageInfo Picture = new(1280, 720, SKColorType.Rgba8888, SKAlphaType.Premul);
+    private static readonly SKRectI RobotArea = SKRectI.Create(340, 70, 600, 600);
+
+    private readonly SKImage _room = Room.Paint(Picture);
+    private readonly SKSurface _surface = SKSurface.Create(Picture);
+    private readonly Model _robot = Model.Load("robot");
+    private readonly RenderTarget _target = new(gpu);
+    private SKImage? _shot;
+    private float[] _pose = [];
+
+    /// <summary>The picture stays the set's, and is good until the pose changes.</summary>
+    public SKImage Shoot(float[] pose)
+    {
+        if (_shot is not null && pose.SequenceEqual(_pose))
+            return _shot;
+
+        _pose = pose;
+        _robot.SetPose(pose);
+        _target.Render(_robot.World, _robot.Camera, RobotArea.Width, RobotArea.Height);
+        using var robot = _target.Snapshot();
+
+        // While a snapshot lives, drawing on its surface would copy the whole picture.
+        var stale = _shot is null ? Picture.Rect : RobotArea;
+        _shot?.Dispose();
+        _surface.Canvas.DrawImage(_room, stale, stale, SKSamplingOptions.Default);
+        _surface.Canvas.DrawImage(robot, RobotArea.Left, RobotArea.Top, SKSamplingOptions.Default);
+        return _shot = _surface.Snapshot();
+    }
+
+    public void Dispose()
+    {
+        _shot?.Dispose();
+        _target.Dispose();
+        _surface.Dispose();
+        _room.Dispose();
+    }
+}
