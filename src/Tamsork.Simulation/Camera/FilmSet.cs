@@ -11,7 +11,7 @@ internal sealed class FilmSet(Gpu gpu) : IDisposable
 
     private readonly SKImage _room = Room.Paint(Picture);
     private readonly SKSurface _surface = SKSurface.Create(Picture);
-    private readonly Model _robot = Model.Load("robot");
+    private readonly Model _robot = LoadRobot();
     private readonly RenderTarget _target = new(gpu);
     private SKImage? _shot;
     private float[] _pose = [];
@@ -41,5 +41,12 @@ internal sealed class FilmSet(Gpu gpu) : IDisposable
         _target.Dispose();
         _surface.Dispose();
         _room.Dispose();
+    }
+
+    private static Model LoadRobot()
+    {
+        var robot = Model.Load("robot");
+        robot.World.Floor = null;
+        return robot;
     }
 }

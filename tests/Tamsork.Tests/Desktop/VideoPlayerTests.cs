@@ -30,18 +30,18 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.Equal(3, _player.Duration, 0.05);
         Assert.Equal([new TimeRange(0, _player.Duration)], _player.Buffered);
 
-        _bench.Run(0.3);
-        Assert.Equal(0, _bench.Audio.LastStream!.Peak, 0.01);
-        _bench.Run(0.64);
+        var sound = _bench.Audio.LastStream!;
+        var silentSeconds = 0.0;
+        _bench.Run(0.94, () => silentSeconds = sound.Peak < 0.1 ? sound.SecondsWritten : silentSeconds);
+        Assert.Equal(1, silentSeconds, 0.1);
         AssertShows(0.94, SKColors.Red);
         _bench.Run(0.12);
         AssertShows(1.06, SKColors.Lime);
-        Assert.True(_bench.Audio.LastStream.Peak > 0.2);
 
         _player.Pause();
         _bench.Run(2);
         AssertShows(1.06, SKColors.Lime);
-        Assert.Equal(0, _bench.Audio.LastStream.Peak);
+        Assert.Equal(0, sound.Peak);
 
         _player.Play();
         _bench.Run(2.1);

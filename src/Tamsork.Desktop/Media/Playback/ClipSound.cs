@@ -3,9 +3,13 @@ namespace Tamsork.Desktop.Media;
 /// <summary>Keeps a clip's sound in step with its position, although the sound card runs by a clock of its own.</summary>
 internal sealed class ClipSound(IAudioOutput output) : IDisposable
 {
-    private const double DriftLimitSeconds = 0.08;
+    private const double DriftLimitSeconds = 0.06;
+
+    /// <summary>After a slow frame the position is still catching up with the sound, so a drift counts only once it lasts.</summary>
+    private const double LastingDriftSeconds = 0.25;
 
     private IAudioStream? _stream;
+    private double? _driftingSince;
     private double? _writtenUntil;
     private bool _wasHeard;
 
@@ -15,7 +19,9 @@ internal sealed class ClipSound(IAudioOutput output) : IDisposable
         var queued = _stream.QueuedSeconds;
         var deviceJustOpened = queued is not null && !_wasHeard;
         _wasHeard = queued is not null;
-        if (deviceJustOpened || _writtenUntil < position || Math.Abs(_writtenUntil - queued - position ?? 0) > DriftLimitSeconds)
+        var drift = (_writtenUntil - queued - position) ?? 0;
+        _driftingSince = Math.Abs(drift) > DriftLimitSeconds ? _driftingSince ?? position : null;
+        if (deviceJustOpened || _writtenUntil < position || position - _driftingSince > LastingDriftSeconds)
             Stop();
 
         _writtenUntil = buffer.WriteSound(_writtenUntil ?? position, _stream);
@@ -24,7 +30,7 @@ internal sealed class ClipSound(IAudioOutput output) : IDisposable
     public void Stop()
     {
         _stream?.Clear();
-        _writtenUntil = null;
+        _writtenUntil = _driftingSince = null;
     }
 
     public void Dispose()
