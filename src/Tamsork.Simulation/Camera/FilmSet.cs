@@ -13,6 +13,7 @@ internal sealed class FilmSet(Gpu gpu) : IDisposable
     private readonly SKSurface _surface = SKSurface.Create(Picture);
     private readonly Model _robot = LoadRobot();
     private readonly RenderTarget _target = new(gpu);
+    private SKRectI _covered = Picture.Rect;
     private SKImage? _shot;
     private float[] _pose = [];
 
@@ -28,10 +29,12 @@ internal sealed class FilmSet(Gpu gpu) : IDisposable
         using var robot = _target.Snapshot();
 
         // While a snapshot lives, drawing on its surface would copy the whole picture.
-        var stale = _shot is null ? Picture.Rect : RobotArea;
         _shot?.Dispose();
-        _surface.Canvas.DrawImage(_room, stale, stale, SKSamplingOptions.Default);
-        _surface.Canvas.DrawImage(robot, RobotArea.Left, RobotArea.Top, SKSamplingOptions.Default);
+        using var replace = new SKPaint { BlendMode = SKBlendMode.Src };
+        _surface.Canvas.DrawImage(_room, _covered, _covered, SKSamplingOptions.Default, replace);
+        _covered = _target.DrawnArea;
+        _covered.Offset(RobotArea.Location);
+        _surface.Canvas.DrawImage(robot, _target.DrawnArea, _covered, SKSamplingOptions.Default);
         return _shot = _surface.Snapshot();
     }
 
