@@ -34,7 +34,8 @@ internal sealed class Ffmpeg(string searchPath) : IDisposable
     public void Dispose() => _shutdown.Cancel();
 
     private static string? Find(string name, string searchPath) =>
-        searchPath.Split(Path.PathSeparator).Where(Path.IsPathRooted).Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
+        searchPath.Split(Path.PathSeparator).Where(Path.IsPathRooted)
+            .Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
 }
 
 internal sealed class MediaException(MediaError error, string message) : Exception(message)

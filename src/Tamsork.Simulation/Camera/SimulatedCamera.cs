@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tamsork.Simulation.Camera;
 
-/// <summary>Films a robot standing on a table. Nothing is drawn until someone reads a frame, and then only when the robot has moved.</summary>
+/// <summary>Films a robot on a table. Nothing is drawn until someone reads a frame, and then only when the robot has moved.</summary>
 /// <param name="readPose">The robot's joints at the clock's present time, in degrees from rest.</param>
 public sealed class SimulatedCamera(Clock clock, Gpu gpu, Func<float[]> readPose) : SimulatedCaptureDevice(clock), ICamera, IDisposable
 {

@@ -4,7 +4,8 @@ namespace Tamsork.Desktop.Media;
 internal sealed class FolderGallery(string root, BackgroundWork work) : IGallery
 {
     /// <summary>The XDG videos folder where one is set, and otherwise "Videos" in the home folder.</summary>
-    public static string UserVideos => Environment.GetFolderPath(Environment.SpecialFolder.MyVideos, Environment.SpecialFolderOption.DoNotVerify);
+    public static string UserVideos =>
+        Environment.GetFolderPath(Environment.SpecialFolder.MyVideos, Environment.SpecialFolderOption.DoNotVerify);
 
     public void Save(string path, string album, Action<bool> done) => work.Run(() => Copy(path, Path.Combine(root, album)), done);
 

@@ -68,7 +68,8 @@ internal sealed class AviReader(Stream stream)
     private void ReadSize(ReadOnlySpan<byte> format)
     {
         const int WidthOffset = 4, HeightOffset = 8;
-        _picture = new SKImageInfo(Int32At(format, WidthOffset), Math.Abs(Int32At(format, HeightOffset)), SKColorType.Rgba8888, SKAlphaType.Opaque);
+        var height = Math.Abs(Int32At(format, HeightOffset));
+        _picture = new SKImageInfo(Int32At(format, WidthOffset), height, SKColorType.Rgba8888, SKAlphaType.Opaque);
     }
 
     private SKImage ReadPicture(int size)

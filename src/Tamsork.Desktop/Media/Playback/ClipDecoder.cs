@@ -79,14 +79,15 @@ internal sealed partial class ClipDecoder
         .. _buffer.Start > 0 ? ["-ss", _buffer.Start.ToString("F3", CultureInfo.InvariantCulture)] : Array.Empty<string>(),
         "-threads", "2", .. _source.InputArguments,
         "-map", "0:v:0", "-vf", PictureFilter, "-c:v", "rawvideo", "-pix_fmt", "rgba", "-threads", "1",
-        "-map", "0:a:0?", "-af", "aresample=async=1:first_pts=0", "-c:a", "pcm_f32le", "-ar", $"{Sound.SampleRate}", "-ac", $"{Sound.ChannelCount}",
+        "-map", "0:a:0?", "-af", "aresample=async=1:first_pts=0",
+        "-c:a", "pcm_f32le", "-ar", $"{Sound.SampleRate}", "-ac", $"{Sound.ChannelCount}",
         "-map_metadata", "-1", "-max_interleave_delta", InterleaveLimitMicroseconds, "-f", "avi", "pipe:1",
     ];
 
     private void NoteDuration(string line)
     {
-        if (DurationLine().Match(line) is { Success: true } match)
-            _duration.TrySetResult(TimeSpan.TryParse(match.Groups[1].Value, CultureInfo.InvariantCulture, out var time) ? time.TotalSeconds : 0);
+        if (DurationLine().Match(line).Groups[1] is { Success: true, Value: var text })
+            _duration.TrySetResult(TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out var time) ? time.TotalSeconds : 0);
     }
 
     [GeneratedRegex("^  Duration: ([^,]+)")]

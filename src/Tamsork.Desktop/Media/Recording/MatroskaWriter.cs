@@ -45,7 +45,8 @@ internal sealed class MatroskaWriter(Stream stream)
         var picture = Element(Id.TrackEntry,
             Number(Id.TrackNumber, PictureTrack), Number(Id.TrackType, VideoType), Element(Id.CodecId, [.. "V_UNCOMPRESSED"u8]),
             Number(Id.DefaultDuration, NanosecondsPerSecond / frameRate),
-            Element(Id.Video, Number(Id.PixelWidth, size.Width), Number(Id.PixelHeight, size.Height), Element(Id.PixelFormat, [.. "RGBA"u8])));
+            Element(Id.Video, Number(Id.PixelWidth, size.Width), Number(Id.PixelHeight, size.Height),
+                Element(Id.PixelFormat, [.. "RGBA"u8])));
         var samples = Element(Id.TrackEntry,
             Number(Id.TrackNumber, SoundTrack), Number(Id.TrackType, AudioType), Element(Id.CodecId, [.. "A_PCM/FLOAT/IEEE"u8]),
             Element(Id.Audio, Number(Id.SamplingFrequency, BitConverter.DoubleToInt64Bits(sound.SampleRate)),
@@ -59,7 +60,8 @@ internal sealed class MatroskaWriter(Stream stream)
 
     public void WritePicture(double seconds, ReadOnlySpan<byte> rgba) => WriteBlock(PictureTrack, seconds, rgba);
 
-    public void WriteSamples(double seconds, ReadOnlySpan<float> samples) => WriteBlock(SoundTrack, seconds, MemoryMarshal.AsBytes(samples));
+    public void WriteSamples(double seconds, ReadOnlySpan<float> samples) =>
+        WriteBlock(SoundTrack, seconds, MemoryMarshal.AsBytes(samples));
 
     /// <summary>Each block has a cluster to itself, so its own time offset is always zero.</summary>
     private void WriteBlock(byte track, double seconds, ReadOnlySpan<byte> content)
@@ -68,7 +70,8 @@ internal sealed class MatroskaWriter(Stream stream)
         byte[] block = [(byte)(OneByteNumber | track), 0, 0, Keyframe];
         byte[] lead =
         [
-            .. Number(Id.Timestamp, (long)Math.Round(seconds * TicksPerSecond)), .. Head(Id.SimpleBlock, block.Length + content.Length), .. block,
+            .. Number(Id.Timestamp, (long)Math.Round(seconds * TicksPerSecond)),
+            .. Head(Id.SimpleBlock, block.Length + content.Length), .. block,
         ];
         stream.Write([.. Head(Id.Cluster, lead.Length + content.Length), .. lead]);
         stream.Write(content);

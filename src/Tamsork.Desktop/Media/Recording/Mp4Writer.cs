@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tamsork.Desktop.Media;
 
-/// <summary>Encodes a take with FFmpeg. A picture that was dropped leaves the one before it on show, and costs the encoder nothing.</summary>
+/// <summary>Encodes a take with FFmpeg. A dropped picture leaves the one before it on show, at no cost to the encoder.</summary>
 internal sealed class Mp4Writer(Ffmpeg ffmpeg, string path, VideoSettings settings) : TakeWriter(settings.Audio)
 {
     /// <summary>FFmpeg holds pictures back until it has their sound, so a mute microphone is not waited for longer than this.</summary>
@@ -77,7 +77,8 @@ internal sealed class Mp4Writer(Ffmpeg ffmpeg, string path, VideoSettings settin
         "-loglevel", "error", "-xerror", "-protocol_whitelist", "pipe", "-f", "matroska", "-i", "pipe:0",
         "-vsync", "vfr", "-vf", "scale=out_color_matrix=bt709,format=yuv420p",
         "-colorspace", "bt709", "-color_primaries", "bt709", "-color_trc", "bt709",
-        "-c:v", "libx264", "-preset", "ultrafast", "-b:v", $"{settings.VideoBitRate}", "-g", $"{settings.KeyframeSeconds * settings.FrameRate}",
+        "-c:v", "libx264", "-preset", "ultrafast", "-b:v", $"{settings.VideoBitRate}",
+        "-g", $"{settings.KeyframeSeconds * settings.FrameRate}",
         "-c:a", "aac", "-b:a", $"{settings.AudioBitRate}",
         "-movflags", "+faststart", "-f", "mp4", "-y", "file:" + path,
     ];

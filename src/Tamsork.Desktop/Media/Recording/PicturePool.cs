@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tamsork.Desktop.Media;
 
-/// <summary>The few buffers in which pictures wait for the encoder. The UI thread takes them and the take's thread gives them back.</summary>
+/// <summary>The few buffers in which pictures wait for the encoder. The UI thread takes them; the take's thread gives them back.</summary>
 internal sealed class PicturePool : IDisposable
 {
     /// <summary>Enough to bridge FFmpeg's start.</summary>
