@@ -1,0 +1,34 @@
+namespace Tamsork.App.Programming;
+
+/// <summary>One pose of an action file: a zero, sign bits, magnitudes, speed, delay, sound folder and sound clip.</summary>
+public static class ActionFrame
+{
+    /// <summary>A frame has room for more joints than this robot has.</summary>
+    public const int JointSlots = 48;
+
+    /// <summary>For frames that come from a pose and so have no speed of their own.</summary>
+    public const byte PoseSpeed = 30;
+
+    private const int SignsPerByte = 8;
+
+    /// <summary>Whether a joint value survives the trip as a sign and one byte.</summary>
+    public static bool Fits(int value) => value is >= -byte.MaxValue and <= byte.MaxValue;
+
+    internal static void Append(List<byte> file, ReadOnlySpan<int> joints, byte speed, byte delay, ProgramSound sound)
+    {
+        file.Add(0);
+        for (var first = 0; first + SignsPerByte <= joints.Length; first += SignsPerByte)
+            file.Add(SignBits(joints.Slice(first, SignsPerByte)));
+        foreach (var value in joints)
+            file.Add(checked((byte)Math.Abs(value)));
+        file.AddRange([speed, delay, sound.Folder, sound.Clip]);
+    }
+
+    private static byte SignBits(ReadOnlySpan<int> group)
+    {
+        var bits = 0;
+        foreach (var value in group)
+            bits = (bits << 1) | (value < 0 ? 1 : 0);
+        return (byte)bits;
+    }
+}
