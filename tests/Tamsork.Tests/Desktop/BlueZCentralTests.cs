@@ -86,9 +86,10 @@ public sealed class BlueZCentralTests : IDisposable
         IsAsked("SetDiscoveryFilter le", "StartDiscovery");
 
         Central.StopScan();
+        IsAsked("StopDiscovery");
         Scan();
         Hears($"{A} ", $"{B} VASM-2048");
-        IsAsked("StopDiscovery", "SetDiscoveryFilter le", "StartDiscovery");
+        IsAsked("SetDiscoveryFilter le", "StartDiscovery");
     }
 
     [Fact]

@@ -34,7 +34,9 @@ internal sealed class PrivateBus : IDisposable
         Until(() => Output.Count > 0);
         Output.Clear();
         _control = new DBusConnection(Address);
-        Finish(_control.ConnectAsync().AsTask());
+
+        // Off the test's thread, or xunit counts the connection's reading loop as part of the test and waits for it.
+        Finish(Task.Run(() => _control.ConnectAsync().AsTask()));
     }
 
     public void StartService(string template)
