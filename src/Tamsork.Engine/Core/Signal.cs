@@ -14,28 +14,28 @@ public interface ISignal
 /// </summary>
 public abstract class SignalBase<THandler> : ISignal where THandler : Delegate
 {
-    private Subscription[] _subscriptions = [];
+    private readonly LinkedList<Subscription> _subscriptions = [];
 
-    public bool HasSubscribers => _subscriptions.Length > 0;
+    public bool HasSubscribers => _subscriptions.Count > 0;
 
     /// <summary>Subscribes until the result is disposed or the handler is removed.</summary>
     public IDisposable Add(THandler handler)
     {
-        var subscription = new Subscription(this, handler);
-        _subscriptions = [.. _subscriptions, subscription];
+        var subscription = new Subscription(handler);
+        subscription.Entry = _subscriptions.AddLast(subscription);
         return subscription;
     }
 
     /// <summary>Subscribes for as long as <paramref name="owner"/> lives, hidden or not.</summary>
     public IDisposable Add(Component owner, THandler handler) => owner.Own(Add(handler));
 
-    public void Remove(THandler handler) => Array.FindLast(_subscriptions, each => handler.Equals(each.Handler))?.Dispose();
+    public void Remove(THandler handler) => _subscriptions.LastOrDefault(each => handler.Equals(each.Handler))?.Dispose();
 
-    public void Clear() => Array.ForEach(_subscriptions, each => each.Dispose());
+    public void Clear() => _subscriptions.ToList().ForEach(each => each.Dispose());
 
     private protected void Each<TState>(TState state, Action<THandler, TState> call)
     {
-        foreach (var subscription in _subscriptions)
+        foreach (var subscription in _subscriptions.ToArray())
         {
             try
             {
@@ -49,14 +49,16 @@ public abstract class SignalBase<THandler> : ISignal where THandler : Delegate
         }
     }
 
-    private sealed class Subscription(SignalBase<THandler> signal, THandler handler) : IDisposable
+    private sealed class Subscription(THandler handler) : IDisposable
     {
         public THandler? Handler { get; private set; } = handler;
+
+        public LinkedListNode<Subscription>? Entry { get; set; }
 
         public void Dispose()
         {
             Handler = null;
-            signal._subscriptions = Array.FindAll(signal._subscriptions, each => each != this);
+            Entry?.List?.Remove(Entry);
         }
     }
 }

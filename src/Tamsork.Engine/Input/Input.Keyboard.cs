@@ -53,7 +53,8 @@ public static partial class Input
         Focused?.SetComposition(text);
     }
 
-    internal static void Focus(InputField? field)
+    /// <summary>Gives the keyboard to a field, or with null takes it away.</summary>
+    public static void Focus(InputField? field)
     {
         if (field == Focused)
             return;

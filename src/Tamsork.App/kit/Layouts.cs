@@ -1,0 +1,53 @@
+namespace Tamsork.App.Kit;
+
+/// <summary>Rows, columns, grids and the scroll views around them. Give each item its length: a size, a fit or a flex.</summary>
+public static class Layouts
+{
+    private const float ThumbWidth = 6;
+
+    /// <summary>The strip at the side of a scroll view that its thumb runs in.</summary>
+    public const float ThumbRoom = 18;
+
+    extension(Node node)
+    {
+        /// <summary>A new row whose items keep their own heights.</summary>
+        public Node Row(string name, float gap = Theme.Gap, Anchor alignment = Anchor.Left, Padding padding = default) =>
+            node.Child(name).AsRow(gap, alignment, padding);
+
+        /// <summary>A new column whose items take its whole width, unless <paramref name="stretches"/> is false.</summary>
+        public Node Column(string name, float gap = Theme.Gap, Anchor alignment = Anchor.Top, Padding padding = default, bool stretches = true) =>
+            node.Child(name).AsColumn(gap, alignment, padding, stretches);
+
+        public Node AsRow(float gap = Theme.Gap, Anchor alignment = Anchor.Left, Padding padding = default) =>
+            node.Add<StackLayout>().With(row => (row.Spacing, row.Alignment, row.Padding) = (gap, alignment, padding)).Node;
+
+        public Node AsColumn(float gap = Theme.Gap, Anchor alignment = Anchor.Top, Padding padding = default, bool stretches = true) =>
+            node.AsRow(gap, alignment, padding).Get<StackLayout>()!.With(column => (column.IsVertical, column.Stretches) = (true, stretches)).Node;
+
+        /// <summary>As many cells a row as fit at <paramref name="cell"/>'s width, widened to share what is left.</summary>
+        public GridLayout AsGrid(Vector2 cell, float gap = Theme.Gap) =>
+            node.Add<GridLayout>().With(grid => (grid.CellSize, grid.Spacing, grid.Stretches) = (cell, new Vector2(gap), true));
+
+        /// <summary>Empty room that pushes the later items of a row or column to its far end.</summary>
+        public Node Spacer() => node.Child("Spacer").Sized(0).Flex();
+
+        /// <summary>A scroll view whose content has no layout yet.</summary>
+        public ScrollView Scroller(string name, bool isHorizontal = false)
+        {
+            var view = node.Child(name).Add(new ScrollView { IsHorizontal = isHorizontal });
+            view.Thumb = view.Node.Box("Thumb", Theme.Line, Shape.Round).Sized(ThumbWidth).Hidden().Node;
+            return view;
+        }
+
+        /// <summary>A scrolling column; add the rows to its <see cref="ScrollView.Content"/>.</summary>
+        public ScrollView ScrollList(string name, float gap = Theme.SmallGap) =>
+            node.Scroller(name).With(view => view.Content.AsColumn(gap, padding: new Padding(0, 0, ThumbRoom, 0)).FitHeight());
+
+        public ScrollView ScrollGrid(string name, Vector2 cell, float gap = Theme.Gap) =>
+            node.Scroller(name).With(view => view.Content.FitHeight().AsGrid(cell, gap).Padding = new Padding(0, 0, ThumbRoom, 0));
+
+        /// <summary>A scrolling row.</summary>
+        public ScrollView ScrollRow(string name, float gap = Theme.Gap) =>
+            node.Scroller(name, isHorizontal: true).With(view => view.Content.AsRow(gap).FitWidth());
+    }
+}

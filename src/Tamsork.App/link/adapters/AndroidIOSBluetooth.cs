@@ -1,0 +1,125 @@
+namespace Tamsork.App.Link;
+
+/// <summary>The adapter of normal use. It makes a link ready in the steps, and with the pauses, that the robot's radio needs.</summary>
+public sealed class AndroidIOSBluetooth(IBleCentral central) : IBluetooth
+{
+    private const double PauseAfterDiscovery = 0.1;
+    private const double PauseBeforeSubscribing = 0.2;
+    private const double PauseAfterMtu = 0.3;
+    private const int Mtu = 512;
+
+    private readonly Dictionary<string, Link> _links = [];
+    private bool isScan;
+
+    public Signal<string> ErrorEvent { get; } = new();
+
+    public void Init()
+    {
+        ErrorEvent.Add(Log.Warning);
+        central.Initialize(() => Log.Info("Bluetooth LE is ready."), ErrorEvent.Raise);
+        central.PreferLowLatency();
+        central.Enable();
+    }
+
+    public void Tick() { }
+
+    public void ScanDevice(Action<string, string> DeviceInfo)
+    {
+        if (isScan)
+        {
+            ErrorEvent.Raise(" Can't ScanDevs");
+            return;
+        }
+
+        central.StartScan((address, name) =>
+        {
+            if (name is not ("" or "No Name"))
+                DeviceInfo(address, name);
+        });
+        isScan = true;
+    }
+
+    public void StopScan()
+    {
+        if (isScan)
+            central.StopScan();
+        else
+            ErrorEvent.Raise(" Can't StopScanDevs");
+        isScan = false;
+    }
+
+    public bool GetInScan() => isScan;
+
+    public void ConectToPeripheral(string _deviceAddress, Action _onConnected, Action<string> _disConnected, Action<byte[], string> _recBleDataAction)
+    {
+        var link = _links[_deviceAddress] = new Link(_recBleDataAction) { OnConneted = _onConnected };
+        central.Connect(_deviceAddress, address => Log.Info($"Linked {address}."), CheckPeripheral, address =>
+        {
+            if (_links.GetValueOrDefault(address) == link)
+                _links.Remove(address);
+            _disConnected(address);
+        });
+    }
+
+    public void SubScribeCharacteristic(string _deviceAddress, string _servic, string _characteristic) =>
+        WhileLinked(_deviceAddress, PauseBeforeSubscribing, _ =>
+            central.Subscribe(_deviceAddress, _servic, _characteristic, () => central.RequestMtu(_deviceAddress, Mtu, OnMtuGranted), ReceiveMsg));
+
+    public void SendBytes(string address, byte[] data, bool isCharacteristicC)
+    {
+        Log.Info($"{address} > {Gatt.Describe(data)}");
+        var (service, characteristic) = Gatt.WriteTarget(isCharacteristicC);
+        central.Write(address, service, characteristic, data);
+    }
+
+    public void DisConnect(string address) => central.Disconnect(address);
+
+    public void Quit()
+    {
+        _links.Clear();
+        isScan = false;
+        central.Deinitialize();
+    }
+
+    private void CheckPeripheral(string address, string service, string characteristic)
+    {
+        Log.Info($"{address} has {service} {characteristic}");
+        if (characteristic.ToLowerInvariant() is "ffc1" or Gatt.CharacteristicC)
+            WhileLinked(address, PauseAfterDiscovery, _ => SubScribeCharacteristic(address, service, characteristic));
+    }
+
+    private void OnMtuGranted(string address, int size)
+    {
+        Log.Info($"{address} granted an MTU of {size}.");
+        WhileLinked(address, PauseAfterMtu, link =>
+        {
+            var connected = link.OnConneted;
+            link.OnConneted = null;
+            connected?.Invoke();
+        });
+    }
+
+    private void ReceiveMsg(string address, string characteristic, byte[] bytes)
+    {
+        Log.Info($"{address} < {Gatt.Describe(bytes)}");
+        _links.GetValueOrDefault(address)?.recBleDataAction(bytes, address);
+        BLEProtocol2.CommandPicsAddInBuff(bytes);
+    }
+
+    /// <summary>A link that drops during a pause must not go on to be reported as connected.</summary>
+    private void WhileLinked(string address, double pause, Action<Link> step)
+    {
+        var link = _links.GetValueOrDefault(address);
+        Runtime.Clock.After(pause, () =>
+        {
+            if (link is not null && _links.GetValueOrDefault(address) == link)
+                step(link);
+        });
+    }
+
+    private sealed class Link(Action<byte[], string> onData)
+    {
+        public readonly Action<byte[], string> recBleDataAction = onData;
+        public Action? OnConneted;
+    }
+}

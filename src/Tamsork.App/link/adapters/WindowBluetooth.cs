@@ -1,0 +1,125 @@
+namespace Tamsork.App.Link;
+
+/// <summary>The adapter of the developer's mode. All its work happens in <see cref="Tick"/>, which makes it easy to step through.</summary>
+public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
+{
+    private const int ShortestName = 5;
+
+    private Action<string, string>? ScanDev;
+    private Action? OnConnectdEvent;
+    private Action<string>? DisConnectedEvent;
+    private Action<byte[], string>? recBleDataAction;
+    private string deviceAddress = "";
+    private bool isScanningDevices;
+    private bool isScanningServices;
+    private bool isScanningCharacteristics;
+    private bool isConnected;
+
+    public void Init() { }
+
+    public void Tick()
+    {
+        PollDevices();
+        PollServices();
+        PollCharacteristics();
+        while (bridge.PollData(out var item))
+        {
+            Log.Info($"{item.DeviceId} < {Gatt.Describe(item.Bytes)}");
+            recBleDataAction?.Invoke(item.Bytes, item.DeviceId);
+            BLEProtocol2.CommandPicsAddInBuff(item.Bytes);
+        }
+
+        if (bridge.GetError() is not ("" or "Ok") and var error)
+            Log.Error(error);
+        if (bridge.IsLost)
+            DisConnect(deviceAddress);
+    }
+
+    public void ScanDevice(Action<string, string> DeviceInfo)
+    {
+        ScanDev = DeviceInfo;
+        bridge.StartDeviceScan();
+        isScanningDevices = true;
+    }
+
+    public void StopScan()
+    {
+        bridge.StopDeviceScan();
+        isScanningDevices = false;
+    }
+
+    public bool GetInScan() => isScanningDevices;
+
+    public void ConectToPeripheral(string _deviceAddress, Action _onConnected, Action<string> _disConnected, Action<byte[], string> _recBleDataAction)
+    {
+        bridge.ScanServices(_deviceAddress);
+        (deviceAddress, OnConnectdEvent, DisConnectedEvent, recBleDataAction) = (_deviceAddress, _onConnected, _disConnected, _recBleDataAction);
+        (isConnected, isScanningServices) = (false, true);
+    }
+
+    public void SubScribeCharacteristic(string _deviceAddress, string _servic, string _characteristic)
+    {
+        bridge.Subscribe(_deviceAddress, Gatt.ServiceC, Gatt.CharacteristicC);
+        Interlocked.Exchange(ref OnConnectdEvent, null)?.Invoke();
+    }
+
+    public void SendBytes(string address, byte[] data, bool isCharacteristicC)
+    {
+        var (service, characteristic) = Gatt.WriteTarget(isCharacteristicC);
+        bridge.SendData(address, service, characteristic, data);
+    }
+
+    /// <summary>Releases the whole bridge, which cannot let go of one device alone.</summary>
+    public void DisConnect(string address)
+    {
+        Interlocked.Exchange(ref DisConnectedEvent, null)?.Invoke(address);
+        Quit();
+    }
+
+    public void Quit()
+    {
+        Log.Info("Releasing the Bluetooth bridge.");
+        isScanningServices = isScanningCharacteristics = false;
+        bridge.Quit();
+    }
+
+    private void PollDevices()
+    {
+        while (isScanningDevices && bridge.PollDevice(out var device) is var status and not ScanStatus.PROCESSING)
+        {
+            if (status == ScanStatus.FINISHED)
+                isScanningDevices = false;
+            else if (device.Name.Length >= ShortestName)
+                ScanDev?.Invoke(device.Id, device.Name);
+        }
+    }
+
+    private void PollServices()
+    {
+        while (isScanningServices && bridge.PollService(out var service) is var status and not ScanStatus.PROCESSING)
+        {
+            if (status == ScanStatus.FINISHED)
+            {
+                isScanningServices = false;
+                if (!isConnected)
+                    DisConnect(deviceAddress);
+            }
+            else if (service == Gatt.ServiceC)
+            {
+                bridge.ScanCharacteristics(service);
+                isScanningCharacteristics = isConnected = true;
+            }
+        }
+    }
+
+    private void PollCharacteristics()
+    {
+        while (isScanningCharacteristics && bridge.PollCharacteristic(out var characteristic) is var status and not ScanStatus.PROCESSING)
+        {
+            if (status == ScanStatus.FINISHED)
+                isScanningCharacteristics = false;
+            else if (characteristic == Gatt.CharacteristicC)
+                SubScribeCharacteristic(deviceAddress, Gatt.ServiceC, characteristic);
+        }
+    }
+}

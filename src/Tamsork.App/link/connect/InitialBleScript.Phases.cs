@@ -1,0 +1,97 @@
+namespace Tamsork.App.Link;
+
+public enum ConnectPhase { None = -1, Linked, Greeted, GroundListed, Complete }
+
+// From a ready link to the home page.
+public sealed partial class InitialBleScript
+{
+    private const int PhaseAttempts = 3;
+    private const double HandshakeTime = 1;
+    private const double ListingTime = 5;
+
+    private Routine? _phases;
+
+    public static ConnectPhase InitializePhase_Robot { get; private set; } = ConnectPhase.None;
+
+    /// <summary>Runs the phases from the start: the handshake, both action listings and the information requests.</summary>
+    public void On_Robot_ConnectDone()
+    {
+        _phases?.Stop();
+        InitializePhase_Robot = ConnectPhase.Linked;
+        _phases = Run(CheckBleConnecting());
+    }
+
+    private IEnumerable<Wait> CheckBleConnecting()
+    {
+        try
+        {
+            using (Unity2BTCommandControl.ReciveHandShake.Add((_, _) => Advance(ConnectPhase.Linked)))
+                yield return Wait.For(Attempt(ConnectPhase.Linked, HandshakeTime, () => MainRobot.Send(CommandType.HandShake)));
+
+            if (InitializePhase_Robot == ConnectPhase.Greeted)
+            {
+                ConnectingTip.Text = Unity2BTCommandControl.Robot_Device?.name + "\nConnectReceive";
+                ShowConnecting("ConnectContent001");
+                yield return Wait.For(List(ConnectPhase.Greeted, RobotFolders.Ground, AppRuntimeInfo.UserActionNames));
+                yield return Wait.For(List(ConnectPhase.GroundListed, RobotFolders.Volley, AppRuntimeInfo.UserVolleyActionNames));
+            }
+
+            ConnectingTip.Text = "";
+            if (InitializePhase_Robot == ConnectPhase.Complete)
+                yield return Wait.For(GetRobotInfos_Robot());
+            else
+                VAS_BleDisConnect();
+        }
+        finally
+        {
+            Runtime.Find<ViewToolsCanvasScript>()?.CloseWaitingConnectWin();
+        }
+    }
+
+    private static IEnumerable<Wait> List(ConnectPhase phase, string folder, List<string> names)
+    {
+        using var eachName = Unity2BTCommandControl.FolderActionNamesRecive.Add((_, name) => AddName(names, name));
+        using var end = Unity2BTCommandControl.ActionNameReciveDone.Add((_, data) =>
+        {
+            if (data is [RobotText.Absent])
+                Advance(phase);
+        });
+        yield return Wait.For(Attempt(phase, ListingTime, () =>
+        {
+            names.Clear();
+            MainRobot.Send(CommandType.GetFolderActionNames, folder.TrimEnd('/'));
+        }));
+    }
+
+    /// <summary>Repeats a request while the connection stays in <paramref name="phase"/>, three times at most.</summary>
+    private static IEnumerable<Wait> Attempt(ConnectPhase phase, double timeout, Action request)
+    {
+        for (var attempt = 0; attempt < PhaseAttempts && InitializePhase_Robot == phase; attempt++)
+        {
+            request();
+            yield return Wait.Until(() => InitializePhase_Robot != phase, timeout);
+        }
+    }
+
+    /// <summary>The replies go to the status hub; nothing here waits for them.</summary>
+    private IEnumerable<Wait> GetRobotInfos_Robot()
+    {
+        ShowConnecting("ConnectContent002");
+        yield return Wait.Frame;
+        yield return Wait.For(MainRobot.Sequence((0, CommandType.GetRobotVersionDate), (0.3, CommandType.States), (0.5, CommandType.CheckDevicesMsg)));
+        yield return Wait.Seconds(0.5);
+        Close();
+    }
+
+    private static void Advance(ConnectPhase from)
+    {
+        if (MainRobot.IsConnected && InitializePhase_Robot == from)
+            InitializePhase_Robot++;
+    }
+
+    private static void AddName(List<string> names, byte[] name)
+    {
+        if (MainRobot.IsConnected && name.Length > 0)
+            names.Add(RobotText.Decode(name));
+    }
+}

@@ -1,0 +1,34 @@
+using Tamsork.Engine.Scene3D;
+
+namespace Tamsork.App.Link;
+
+public sealed partial class InitialPanelScript
+{
+    protected override void Build()
+    {
+        Node.Stage();
+        var safe = Node.SafeArea();
+        var robot = Model.Load("robot");
+        robot.Animator.Play("Idle");
+        safe.ModelView("Robot", robot).At(Anchor.Center, -440, -45, 960, 990);
+        safe.Text("Logo", "TAMSORK", Theme.Title with { Size = 44 }).At(Anchor.TopLeft, 64, Theme.HeaderTop, 400, Theme.ControlHeight);
+
+        var column = safe.Column("Steps", Theme.Gap, Anchor.Center).At(Anchor.Center, 470, 0, 820, 900);
+        column.Words("InitialPage_001", Theme.Display, Anchor.BottomLeft).Sized(0, 170);
+        Step(column, "power", Theme.StartBlock, "InitialPage_002");
+        Step(column, "bluetooth", Theme.ActionBlock, "InitialPage_003");
+        Step(column, "robot", Theme.JointBlock, "InitialPage_004");
+
+        var buttons = column.ButtonRow();
+        buttons.Pill("CancelBtn", "InitialPage_Skip").Flex(2).OnTap(CancelBtnClick);
+        buttons.Pill("NextButton", "InitialPage_Search", Tone.Accent, "search").Flex(3).OnTap(NextBtnClick);
+        column.LegalLinks().FitHeight();
+    }
+
+    private static void Step(Node column, string icon, SKColor color, string key)
+    {
+        var row = column.Card("Step").AsRow(Theme.Gap, Anchor.Left, new Padding(Theme.Gap, 0)).Sized(0, 128);
+        row.IconTile(icon, color, 80);
+        row.Words(key, Theme.Body).Sized(0, 112).Flex();
+    }
+}

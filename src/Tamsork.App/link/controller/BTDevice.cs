@@ -1,0 +1,71 @@
+namespace Tamsork.App.Link;
+
+/// <summary>The robot models, named by the codes that their advertised names hold.</summary>
+public enum RobotType { NULL, LN, WEX, J5, PA, BORVA, Y3, VASM }
+
+/// <summary>One robot. It also reads that robot's own notifications, for shows in which several robots take part.</summary>
+public sealed class BTDevice(string address, string? name)
+{
+    private static readonly RobotType[] SingleByteModels = [RobotType.LN, RobotType.J5, RobotType.BORVA];
+
+    public readonly string address = address;
+    public readonly string name = name ?? "";
+    public readonly RobotType robotType = ModelOf(name ?? "");
+
+    public static Signal<string> FolderActionNamesRecive { get; } = new();
+
+    public static Signal<string> PlayActionEvent { get; } = new();
+
+    /// <summary>The text is "OK" when the file was created.</summary>
+    public static Signal<string> CreateFileEvent { get; } = new();
+
+    public static Signal WriteDataEvent { get; } = new();
+
+    /// <summary>The robot whose reply the events above are reporting at this moment.</summary>
+    public static BTDevice? Replying { get; private set; }
+
+    /// <summary>BORVA robots answer in the single-byte frame but take the double-byte one.</summary>
+    internal bool TakesSingleByteFrames => IsNamed(name, RobotType.LN) || IsNamed(name, RobotType.J5);
+
+    public bool SameDev(string address) => address == this.address;
+
+    /// <summary>Takes one notification, which is read by itself.</summary>
+    public void DataResult(byte[] data, string address)
+    {
+        if (!SameDev(address))
+            return;
+
+        var isSingleByte = SingleByteModels.Any(model => IsNamed(name, model));
+        Replying = this;
+        foreach (var command in isSingleByte ? BLEProtocol.GetCommandsFormList([.. data]) : BLEProtocol2.GetCommandsFormList([.. data]))
+            Report(command.Type, RobotText.Decode(command.Data));
+        Replying = null;
+    }
+
+    private static void Report(CommandType type, string text)
+    {
+        switch (type)
+        {
+            case CommandType.GetFolderActionNames or CommandType.GetFolderActionNames_old:
+                FolderActionNamesRecive.Raise(text);
+                break;
+            case CommandType.PlayAction or CommandType.PlayAction_old:
+                PlayActionEvent.Raise(text);
+                break;
+            case CommandType.CreatNewRobotActionFileAndDone or CommandType.CreatNewRobotActionFileAndDone_old:
+                CreateFileEvent.Raise(text);
+                break;
+            case CommandType.WriteDataToNewFileAndWriteSuccess or CommandType.WriteDataToNewFileAndWriteSuccess_old:
+                WriteDataEvent.Raise();
+                break;
+        }
+    }
+
+    private static RobotType ModelOf(string name)
+    {
+        var model = Enum.GetValues<RobotType>().LastOrDefault(each => IsNamed(name, each));
+        return SingleByteModels.Contains(model) ? RobotType.LN : model;
+    }
+
+    private static bool IsNamed(string name, RobotType model) => name.Contains(model.ToString(), StringComparison.Ordinal);
+}

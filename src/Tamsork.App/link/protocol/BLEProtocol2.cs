@@ -1,0 +1,119 @@
+using System.Buffers.Binary;
+
+namespace Tamsork.App.Link;
+
+/// <summary>The double-byte frame (55 AA, length, type, payload, CRC, sum), and the receive buffer that all robots share.</summary>
+public static class BLEProtocol2
+{
+    private const int PayloadOffset = 6;
+    private const int TrailerLength = 3;
+
+    /// <summary>The header and the length field, which the length does not count.</summary>
+    private const int UncountedBytes = 4;
+
+    private static readonly byte[] Header = [0x55, 0xAA];
+    private static readonly ushort[] Crc16_Table = [.. Enumerable.Range(0, 256).Select(CrcOfByte)];
+    private static readonly FrameSplitter Splitter = new(Header, AnnouncedLength, Read);
+
+    public static List<byte> CommandsBuffer { get; } = [];
+
+    public static Signal<string, List<BLECommand>> CommandRecive { get; } = new();
+
+    public static Signal<string> SearchDeviceMsgEvent { get; } = new();
+
+    public static Signal<string> SearchVersionEvent { get; } = new();
+
+    public static Signal<string> VersionUpdateEvent { get; } = new();
+
+    public static Signal<string> StateEvent { get; } = new();
+
+    public static Signal<string> OnSleepModelEvent { get; } = new();
+
+    public static Signal<string> SetSleepModelTimeEvent { get; } = new();
+
+    public static byte[] TransferCommandToData(BLECommand command) => TransferCommandToData((int)command.Type, command.Data);
+
+    /// <returns>The frame; nothing for a null payload.</returns>
+    public static byte[] TransferCommandToData(int type, byte[]? data)
+    {
+        if (data is null)
+            return [];
+
+        // Dividing, not shifting, gives the 00 FF that the robot knows for the code -1.
+        byte[] frame = [.. Header, 0, 0, (byte)(type / 256), (byte)type, .. data, 0, 0, 0];
+        BinaryPrimitives.WriteUInt16BigEndian(frame.AsSpan(2), checked((ushort)(frame.Length - UncountedBytes)));
+        BinaryPrimitives.WriteUInt16BigEndian(frame.AsSpan(^TrailerLength), Crc16(frame.AsSpan(2..^TrailerLength)));
+        frame[^1] = GetSum(frame.AsSpan(..^1));
+        return frame;
+    }
+
+    public static bool TransferDataToCommand(byte[] bytes, out BLECommand command)
+    {
+        command = Read(bytes);
+        return command.Type != CommandType.FailureCommand;
+    }
+
+    /// <summary>Takes the frames out of <paramref name="buffer"/>, which keeps the beginning of an unfinished one.</summary>
+    public static List<BLECommand> GetCommandsFormList(List<byte> buffer) => Splitter.Split(buffer);
+
+    /// <summary>Takes one notification.</summary>
+    public static void CommandPicsAddInBuff(byte[] bytes)
+    {
+        CommandsBuffer.AddRange(bytes);
+        var commands = GetCommandsFormList(CommandsBuffer);
+        if (commands.Count > 0)
+            CommandRecive.Raise("", commands);
+        foreach (var command in commands)
+            TextEventOf(command.Type)?.Raise(RobotText.Decode(command.Data));
+    }
+
+    public static byte GetSum(ReadOnlySpan<byte> bytes) => FrameSplitter.Sum(bytes);
+
+    public static bool CheckSum(ReadOnlySpan<byte> bytes, byte sum) => GetSum(bytes) == sum;
+
+    /// <summary>CRC-16/MODBUS. The frame carries it high byte first, unlike Modbus itself.</summary>
+    public static ushort Crc16(ReadOnlySpan<byte> bytes)
+    {
+        var crc = ushort.MaxValue;
+        foreach (var each in bytes)
+            crc = Crc16_byte(crc, each);
+        return crc;
+    }
+
+    public static ushort Crc16_byte(ushort crc, byte value) => (ushort)((crc >> 8) ^ Crc16_Table[(byte)(crc ^ value)]);
+
+    public static bool CRC16Checkout(ReadOnlySpan<byte> bytes, ushort crcHL) => Crc16(bytes) == crcHL;
+
+    private static int? AnnouncedLength(ReadOnlySpan<byte> bytes) =>
+        bytes.Length < UncountedBytes ? null : BinaryPrimitives.ReadUInt16BigEndian(bytes[2..]) + UncountedBytes;
+
+    private static BLECommand Read(ReadOnlySpan<byte> frame)
+    {
+        var isValid = frame.Length >= PayloadOffset + TrailerLength
+            && frame.StartsWith(Header)
+            && frame.Length == AnnouncedLength(frame)
+            && CheckSum(frame[..^1], frame[^1])
+            && CRC16Checkout(frame[2..^TrailerLength], BinaryPrimitives.ReadUInt16BigEndian(frame[^TrailerLength..]));
+        return isValid
+            ? new BLECommand(BLECommand.GetType(BinaryPrimitives.ReadUInt16BigEndian(frame[4..])), frame[PayloadOffset..^TrailerLength].ToArray())
+            : BLECommand.GetFailureCommand();
+    }
+
+    private static Signal<string>? TextEventOf(CommandType type) => type switch
+    {
+        CommandType.CheckDevicesMsg => SearchDeviceMsgEvent,
+        CommandType.SearchVersion => SearchVersionEvent,
+        CommandType.VersionUpdate => VersionUpdateEvent,
+        CommandType.States => StateEvent,
+        CommandType.OnSleepModel => OnSleepModelEvent,
+        CommandType.SetSleepModelTime => SetSleepModelTimeEvent,
+        _ => null,
+    };
+
+    private static ushort CrcOfByte(int value)
+    {
+        for (var bit = 0; bit < 8; bit++)
+            value = (value & 1) == 0 ? value >> 1 : (value >> 1) ^ 0xA001;
+        return (ushort)value;
+    }
+}

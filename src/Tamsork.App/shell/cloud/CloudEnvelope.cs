@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Tamsork.App.Shell;
+
+public static class UrlResultCode
+{
+    public const int Success = 2000;
+    public const int NeedReLogin = 3003;
+    public const int RefreshToken = 4003;
+    public const int LoginInfoTimeOut = 908;
+}
+
+/// <summary>A reply of the cloud API. No reply at all, and one that is not an envelope, have no <see cref="Code"/>.</summary>
+public sealed class CloudEnvelope
+{
+    public CloudEnvelope(string? reply)
+    {
+        var json = Json.Parse(reply);
+        Code = json.Int("code", otherwise: int.MinValue) is not int.MinValue and var code ? code : null;
+        Data = IsSuccess ? json.Member("data") as JsonObject : null;
+        if (!IsSuccess)
+            Log.Warning(Code is null ? "The cloud gave no usable reply." : $"The cloud refused with {Code}: {json.Text("msg")}");
+    }
+
+    /// <summary>The "language_version" of request bodies, which is a text.</summary>
+    public static string LanguageVersion => MainCanvasModule.GetNormalLanguageNum().ToString(CultureInfo.InvariantCulture);
+
+    public int? Code { get; }
+
+    public bool IsSuccess => Code == UrlResultCode.Success;
+
+    /// <summary>Null after a refusal, and for the "[]" that stands for no data.</summary>
+    public JsonObject? Data { get; }
+
+    /// <summary>The entries of a reply whose "content" is a list.</summary>
+    public IEnumerable<JsonObject> Entries => Data.Items("content").OfType<JsonObject>();
+
+    /// <summary>Posts a body and hands over the reply, also when there was none. Run it on the component that wants it.</summary>
+    public static IEnumerable<Wait> Request(string url, JsonObject body, Action<CloudEnvelope> result) =>
+        NetClientUtility.SendWebRequest(url, Json.Indented(body), resultAction: reply => result(new CloudEnvelope(reply)));
+}

@@ -1,0 +1,62 @@
+using System.Text.Json.Nodes;
+
+namespace Tamsork.App.Shell;
+
+/// <summary>
+/// The requests that several screens share. They run on the main scene, so a callback can come after its screen has closed.
+/// Each ends in exactly one call: the result, or <c>failed</c>.
+/// </summary>
+public sealed class NormalNetRequest : Component
+{
+    public static NormalNetRequest Instance => Runtime.Require<NormalNetRequest>();
+
+    /// <param name="_VideoURLBack">The addresses of the video and of its cover.</param>
+    public Routine GetVideoURL(string _video_oss_id, Action<string, string> _VideoURLBack, Action? failed = null) =>
+        Ask(NetUrls.GetVideos, new() { ["oss_id"] = _video_oss_id }, reply =>
+        {
+            var content = reply.Data.Member("content");
+            if (content.Text("video_url") is not "" and var video)
+                _VideoURLBack(video, content.Text("CoverURL"));
+            else
+                failed?.Invoke();
+        });
+
+    /// <param name="_modular">"Stunt", "Theater" or "banner".</param>
+    public Routine GetFileURL(string _action_oss_id, string _modular, Action<string> _ActionURLBack, Action? failed = null) =>
+        Ask(NetUrls.GetActionUrl, new() { ["oss_id"] = _action_oss_id, ["modular"] = _modular, ["model"] = MainCanvasModule.RobotModel }, reply =>
+        {
+            if (reply.Data.Text("content") is not "" and var url)
+                _ActionURLBack(url);
+            else
+                failed?.Invoke();
+        });
+
+    public Routine CheckTextLegal(string TextMsg, Action<bool> IsCheckLegalEvent, Action? failed = null) =>
+        Ask(NetUrls.TextLegalVerification, new() { ["text"] = TextMsg }, reply =>
+        {
+            if (reply.Code is null)
+                failed?.Invoke();
+            else
+                IsCheckLegalEvent(reply.IsSuccess);
+        });
+
+    /// <summary>Uploads a program or a photo under the busy overlay, and toasts the outcome. The file is read before this returns.</summary>
+    public void UpDateFile(string Url, string File_Path, string _modular, string _actionName, Action<string>? resultAction, Action? failed = null)
+    {
+        if (AtomicFile.TryRead(File_Path) is not { } bytes)
+        {
+            ViewToolsCanvasScript.ShowErrorOrMsg("FailedUpload_Txt");
+            failed?.Invoke();
+            return;
+        }
+
+        var form = new UploadForm();
+        if (Url == NetUrls.UploadActionUrl || Url == NetUrls.UploadFile)
+            form.AddFile("file", bytes, Url == NetUrls.UploadFile ? "application/jpg" : "application/sh");
+        form.AddField("sn", AppRuntimeInfo.UserInfo.sn).AddField("model", MainCanvasModule.RobotModel)
+            .AddField("modular", _modular).AddField("file_name", _actionName);
+        Run(NetClientUtility.UploadFile(Url, form, resultAction, failed));
+    }
+
+    private Routine Ask(string url, JsonObject body, Action<CloudEnvelope> result) => Run(CloudEnvelope.Request(url, body, result));
+}

@@ -1,0 +1,96 @@
+namespace Tamsork.App.Shell;
+
+public enum ServicesType { Chinese, English }
+
+public enum DeviceSource { Simulated, System }
+
+public enum CloudSource { Embedded, Remote }
+
+/// <summary>The settings asset: every value that differs between deployments.</summary>
+/// <param name="cloudOrigin">When given, it is asked for the address that replaces all hosts of an embedded cloud.</param>
+public sealed class AppConfigInfo(SettingsReader asset, Func<string>? cloudOrigin = null)
+{
+    public const string AssetName = "ReleaseSettingAsset";
+    public const string MainScene = "Scenes/MainScene";
+
+    private const int WifiTableLength = 300;
+
+    private readonly bool _IsDebug = asset.Switch("_IsDebug");
+    private readonly ServicesType _NowServices = asset.Choice<ServicesType>("_NowServices");
+    private readonly bool _UseLog = asset.Switch("_UseLog");
+    private readonly bool _editorMode = asset.Switch("EditorMode");
+    private readonly string _apiHost = asset.Address(HostKey(asset, "Api"));
+    private readonly string _firmwareHost = asset.Address(HostKey(asset, "Firmware"));
+    private readonly string _weChatService = asset.Address("Hosts.WeChatService");
+    private readonly string _weChatApi = asset.Address("Hosts.WeChatApi");
+
+    public static string AssetPath { get; } = Path.Combine(AppContext.BaseDirectory, AssetName + ".json");
+
+    /// <summary>Set by the host before the first scene; otherwise the shipped asset is loaded on first use.</summary>
+    public static AppConfigInfo Instance { get => field ??= new AppConfigInfo(SettingsReader.Open(AssetPath)); set; }
+
+    public static string AppVersion { get; } = typeof(AppConfigInfo).Assembly.GetName().Version!.ToString(3);
+
+    public static bool IsDebug => Instance._IsDebug;
+
+    public static ServicesType NowServices => Instance._NowServices;
+
+    public static bool IsChinaService => NowServices == ServicesType.Chinese;
+
+    public static bool UseLog => Instance._UseLog;
+
+    /// <summary>The developer's mode: the polled adapter, substitute robots in the theater, and the workbench.</summary>
+    public static bool EditorMode => Instance._editorMode;
+
+    public DeviceSource Bluetooth { get; } = asset.Choice<DeviceSource>("Bluetooth");
+
+    public DeviceSource Camera { get; } = asset.Choice<DeviceSource>("Camera");
+
+    public CloudSource Cloud { get; } = asset.Choice<CloudSource>("Cloud");
+
+    /// <summary>For the configured region and debug switch, without a trailing slash, like the other hosts.</summary>
+    public string ApiHost => Host(_apiHost);
+
+    public string FirmwareHost => Host(_firmwareHost);
+
+    public string WeChatServiceHost => Host(_weChatService);
+
+    public string WeChatApiHost => Host(_weChatApi);
+
+    public string UserAgreementLink { get; } = asset.Address("Links.UserAgreement");
+
+    public string EnglishPolicyLink { get; } = asset.Address("Links.PolicyEnglish");
+
+    public string ChinesePolicyLink { get; } = asset.Address("Links.PolicyChinese");
+
+    public string CommunityLink { get; } = asset.Address("Links.Community");
+
+    public string ShopAlias { get; } = asset.Text("Shop.Alias");
+
+    public string ShopId { get; } = asset.Text("Shop.Id");
+
+    public string CipherIV { get; } = asset.Text("CloudCipher.IV");
+
+    public string DefaultSerial { get; } = asset.Text("CloudCipher.DefaultSerial");
+
+    public string DefaultMac { get; } = asset.Text("CloudCipher.DefaultMac");
+
+    public byte[] WifiKey1 { get; } = asset.Bytes("WifiKeys.Key1", WifiTableLength);
+
+    public byte[] WifiKey2 { get; } = asset.Bytes("WifiKeys.Key2", WifiTableLength);
+
+    /// <summary>Runs once a start, after the first scene has loaded.</summary>
+    public static void InitLoadConfig()
+    {
+        Log.Info("ReleaseSetting InitLoadConfig");
+        Log.Enabled = UseLog;
+    }
+
+    private string Host(string configured) => (Cloud == CloudSource.Embedded ? cloudOrigin?.Invoke() : null) ?? configured.TrimEnd('/');
+
+    private static string HostKey(SettingsReader asset, string service)
+    {
+        var region = asset.Choice<ServicesType>("_NowServices") == ServicesType.Chinese ? "China" : "International";
+        return $"Hosts.{region}{service}{(asset.Switch("_IsDebug") ? "Debug" : "")}";
+    }
+}

@@ -1,0 +1,93 @@
+namespace Tamsork.App.Shell;
+
+public enum TitleType { Home, Feature, Programming }
+
+/// <summary>The home page. It opens each feature screen under <see cref="MainPanelParent"/>; a screen closes itself.</summary>
+public sealed partial class MainCanvas : Component
+{
+    /// <summary>Gives a newly made link controller time to come up.</summary>
+    private const double ControllerStartTime = 0.2;
+
+    public static MainCanvas Instance => Runtime.Require<MainCanvas>();
+
+    public bool IsOpenSetting { get; set; }
+
+    public bool IsPanelOpen => MainPanelParent.Children.Count > 0;
+
+    public void ToConnectBtnClick() => Run(OpenConnectView());
+
+    public void ChangeTitleState(TitleType type, bool HaveLogo, bool openBg) =>
+        (TitleObj.Sprite, LNTitleImg.Active, Bgimg.Enabled) = (Titles[(int)type], HaveLogo, openBg);
+
+    /// <summary>The title and the status bar as the home page has them: what a feature screen restores when it closes.</summary>
+    public void RestoreHomeLook()
+    {
+        ChangeTitleState(TitleType.Home, true, false);
+        StateCantrolScript.Instance.SettingStateChange(StatusBarState.Home);
+    }
+
+    public void IsConnectBle() => (MainMenu.Active, BleConnect.Active) = (true, false);
+
+    public void BleDisConnect() => BleConnect.Active = true;
+
+    /// <summary>Destroys every open screen at once, without its own way out.</summary>
+    public void BackHomePage()
+    {
+        var statusBar = StateCantrolScript.Instance;
+        IsOpenSetting = false;
+        statusBar.MainPageDireLightSwitch(true);
+        statusBar.SettingStateChange(StatusBarState.Home);
+        statusBar.StateObj.Active = true;
+        MainPanelParent.DestroyChildren();
+    }
+
+    public void OnCloseSettingWin() => IsOpenSetting = false;
+
+    // Remote control and action center
+
+    public void ToBleControl() => MainRobot.Require();
+
+    public void ToActionCommand() => MainRobot.Require();
+
+    // Programming
+
+    public void ToCustomFunction() => MainRobot.Require();
+
+    // Theater
+
+    public void ToMiniTheater() => MainRobot.Require();
+
+    // Settings
+
+    public void SettingBtnClick() => MainRobot.Require();
+
+    public void DeviceSettingBtnClick() => MainRobot.Require();
+
+    protected override void Start() => MainCanvasModule.RobotDisConnect.Add(this, BleDisConnect);
+
+    /// <summary>Opens a screen that needs a robot, or offers to connect one.</summary>
+    private T? OpenFeature<T>(TitleType title, Template<T> screen) where T : Component, new()
+    {
+        if (!MainRobot.Require())
+            return null;
+
+        ChangeTitleState(title, false, true);
+        return screen.Instantiate(MainPanelParent);
+    }
+
+    private IEnumerable<Wait> OpenConnectView()
+    {
+        if (Unity2BTCommandControl.Instance is null)
+        {
+            Unity2BTCommandControl.Init();
+            yield return Wait.Seconds(ControllerStartTime);
+        }
+        else if (MainRobot.IsConnected)
+        {
+            InitialBleScript.Instance?.On_Robot_ConnectDone();
+        }
+
+        ConnectCanvasCtr.Instance.OpeConBlelViewPrefab();
+        ChangeTitleState(TitleType.Home, true, false);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Tamsork.App.Shell;
+
+/// <summary>Lies behind the whole home page and passes the fingers that nothing else took to the robot.</summary>
+public sealed class MainPageBgScript : Component, IDragHandler, IPressHandler
+{
+    public void OnBeginDrag(PointerEvent pointer) => MainPageBgControl.Instance?.OnBeginDrag();
+
+    public void OnDrag(PointerEvent pointer) =>
+        MainPageBgControl.Instance?.OnDrag(Node.ToLocal(pointer.Position - pointer.Delta), Node.ToLocal(pointer.Position));
+
+    public void OnEndDrag(PointerEvent pointer) => MainPageBgControl.Instance?.OnEndDrag();
+
+    public void OnPointerClick(PointerEvent pointer) => MainPageBgControl.Instance?.OnPointerClick();
+
+    protected override void Build() => Node.Child("Robot").At(Anchor.Center, -440, -45, 960, 990).Add<MainPageBgControl>();
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+
+namespace Tamsork.App.Shell;
+
+/// <summary>
+/// The popup service: the busy overlay, toasts and shared dialogs, above every screen. Texts are final unless a parameter is a key.
+/// The dialogs of each feature are opened from a further file of this class, in that feature's folder.
+/// </summary>
+public sealed partial class ViewToolsCanvasScript : Component
+{
+    private readonly Template<ShortTipPlaneScript> ShortTipPlane = new("ShortTipPlane");
+    private readonly Template<WindowTipPlaneScript> WindowTipPlane = new("WindowTipPlane");
+    private readonly Template<WindowTipPlaneScript> WindowTipPlane2 = new("WindowTipPlane2");
+    private readonly Template<GetInputStringPlane> InputStringPlane = new("InputStringPlane");
+    private readonly Template<NoticePanelScript> NoticePanel = new("NoticePanel");
+    private readonly Template<HelpPanelScript> HelpPanel = new("HelpPanel");
+    private readonly Template<ConnectFailedPanelScript> ConnectFailedPanel = new("ConnectFailedPanel");
+    private readonly Template<WaitingConnectPanel> WaitingPanel = new("WaitingPanel");
+    private readonly Template<GuidePanelScript> GuidePanel = new("GuidePanel");
+    private readonly Template<DailyPackScript> DailyPackPanel = new("DailyPackPanel");
+
+    private Node? NoticeObj;
+    private Node? HelpObj;
+    private Node? ConnectFailedObj;
+    private Node? WaitingObj;
+    private int _busyTurn;
+
+    public static ViewToolsCanvasScript Instance => Runtime.Require<ViewToolsCanvasScript>();
+
+    /// <summary>Raised with the key or text of each toast.</summary>
+    public static Signal<string> Toasted { get; } = new();
+
+    public bool IsWaiting => WaitingPlane.Active;
+
+    public bool HasToast => Toasts.Any();
+
+    private IEnumerable<ShortTipPlaneScript> Toasts => Node.Children.Select(child => child.Get<ShortTipPlaneScript>()).OfType<ShortTipPlaneScript>();
+
+    /// <summary>A toast by key.</summary>
+    public static void ShowErrorOrMsg(string Key) => Runtime.Find<ViewToolsCanvasScript>()?.OpenShortTipPlane(Key, true);
+
+    public static void ShowErrorOrMsg(int code) => ShowErrorOrMsg(code.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Calls are not counted: one <see cref="CloseWaiting"/> hides the overlay after any number of these.</summary>
+    public void ShowWaiting(string m_Content)
+    {
+        _busyTurn++;
+        WaitingTxt.Text = LanguageManger.GetLocalText(m_Content);
+        WaitingPlane.Active = true;
+        WaitingPlane.MoveToFront();
+    }
+
+    public void CloseWaiting() => WaitingPlane.Active = false;
+
+    /// <summary>
+    /// Shows the busy overlay until the result is disposed, unless someone else has shown it since. In a routine's
+    /// <c>using</c> it closes on every path, also when the screen is destroyed.
+    /// </summary>
+    public IDisposable Busy(string key = "Waiting_Txt")
+    {
+        ShowWaiting(key);
+        return new BusyScope(this, _busyTurn);
+    }
+
+    public void OpenShortTipPlane(string _contentOrKey, bool IsKey)
+    {
+        ShortTipPlane.Instantiate(Node).Open(_contentOrKey, IsKey);
+        Toasted.Raise(_contentOrKey);
+    }
+
+    /// <summary>A message with one button. An empty label shows "OK".</summary>
+    public void OpenWindowTipPlane(
+        string Content, string _Title, string _ConfirmBtnText = "", Action? ConfirmAction = null, Anchor ContentTextAnchor = Anchor.Center) =>
+        WindowTipPlane.Instantiate(Node).Open(Content, _Title, _ConfirmBtnText, ConfirmAction, ContentTextAnchor);
+
+    /// <summary>A message with two buttons. Empty labels show "CANCEL" and "OK".</summary>
+    public void OpenWindowTipPlane2(
+        string Content, string _Title, string _LeftBtnText, string _RightBtnText, Action? LeftBtnAction, Action? RightBtnAction,
+        Anchor ContentTextAnchor = Anchor.Center) =>
+        WindowTipPlane.Instantiate(Node).Open(Content, _Title, _LeftBtnText, _RightBtnText, LeftBtnAction, RightBtnAction, ContentTextAnchor);
+
+    /// <summary>A message with one button and a check box.</summary>
+    public void OpenWindowTipPlane3(
+        string Content, string _Title, string _ConfirmBtnText, string _ToggleText, Action? ConfirmAction, Action<bool>? ToogleClickAction) =>
+        WindowTipPlane2.Instantiate(Node).Open2(Content, _Title, _ConfirmBtnText, _ToggleText, ConfirmAction, ToogleClickAction);
+
+    /// <param name="_Result">Gets the accepted text and the dialog's node, which it destroys to close the dialog.</param>
+    public void OpenAndGetString(
+        Action<string, Node> _Result, string _NormalString, string _Title, string _RightBtnText, string _LeftBtnText, string _InputTipText) =>
+        InputStringPlane.Instantiate(Node).Open(_Result, _NormalString, _Title, _RightBtnText, _LeftBtnText, _InputTipText);
+
+    /// <summary>While a notice is open, <paramref name="data"/> is dropped and that notice comes to the front.</summary>
+    public void OpenNotice(NoticeData data) => (NoticeObj ??= NoticePanel.Instantiate(Node).With(panel => panel.Open(data)).Node).MoveToFront();
+
+    public void CloseNotice()
+    {
+        if (NoticeObj is not null)
+            UICanvasScript.Click();
+        Close(ref NoticeObj);
+    }
+
+    public void OpenHelpWin(HelpData data) => HelpObj ??= HelpPanel.Instantiate(Node).With(panel => panel.Open(data)).Node;
+
+    public void CloseHelpWin() => Close(ref HelpObj);
+
+    public void OpenConnectFailedWin(HelpData data) => ConnectFailedObj ??= ConnectFailedPanel.Instantiate(Node).With(panel => panel.Open(data)).Node;
+
+    public void CloseConnectFailedWin() => Close(ref ConnectFailedObj);
+
+    public void OpenWaitingConnectWin(string data, bool succeed) =>
+        WaitingObj ??= WaitingPanel.Instantiate(Node).With(panel => panel.OnOpen(data, succeed)).Node;
+
+    public void CloseWaitingConnectWin() => Close(ref WaitingObj);
+
+    public void OpenGuidePanel() => GuidePanel.Instantiate(Node);
+
+    public void OpenDailyPackPanerl(List<DailyPackInfo> dailyPackInfoList) => DailyPackPanel.Instantiate(Node).InitPackage(dailyPackInfoList);
+
+    /// <summary>A toast often tells why a dialog just opened or closed, so toasts stay above the dialogs.</summary>
+    protected override void Update()
+    {
+        if (Node.Children[^1].Get<ShortTipPlaneScript>() is null && HasToast)
+            Toasts.ToList().ForEach(toast => toast.Node.MoveToFront());
+    }
+
+    private static void Close(ref Node? window)
+    {
+        window?.Destroy();
+        window = null;
+    }
+
+    private sealed class BusyScope(ViewToolsCanvasScript popups, int turn) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (popups._busyTurn == turn)
+                popups.CloseWaiting();
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Tamsork.App.Programming;
+
+namespace Tamsork.App.Shell;
+
+/// <summary>What each scene holds. A host starts the app by calling <see cref="Launch"/> on a started runtime.</summary>
+public static class AppScenes
+{
+    public const string StartScene = "Scenes/StartScene";
+    public const string JointTipScene = "VisualJointTip";
+    public const string ModelScene = "ManualModelScene";
+    public const string WorkbenchScene = "Workbench";
+
+    public static void Launch()
+    {
+        Runtime.Scenes.Register(StartScene, scene => scene.Child<StartSceneCtr>("StartCanvas"));
+        Runtime.Scenes.Register(AppConfigInfo.MainScene, BuildMainScene);
+        Runtime.Scenes.Register(JointTipScene, scene => scene.Child("JointTip"));
+        Runtime.Scenes.Register(ModelScene, scene => scene.Child<WEX_MoveModel_Script>("Model"));
+        Runtime.Scenes.Register(WorkbenchScene, Workbench.BuildScene);
+
+        Runtime.Scenes.Load(StartScene);
+        AppConfigInfo.InitLoadConfig();
+    }
+
+    /// <summary>Components start in the order they are made, so the language and the user's settings come first.</summary>
+    private static void BuildMainScene(Node scene)
+    {
+        var services = scene.Child("Services");
+        services.Add<CrashReportStarter>();
+        services.Add<LanguageManger>();
+        services.Add<SafeAreaManager>();
+        services.Add<NormalNetRequest>();
+        services.Add<OpenWXMiniManager>();
+        services.Add<MainCanvasModule>();
+        services.Add<WifiInfoManager>();
+        services.Add<BluetoothInit>();
+        services.Child<UpdateRobotState>("StatePoller");
+
+        scene.Child<UICanvasScript>("UICanvas");
+    }
+}
