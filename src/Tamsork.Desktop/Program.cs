@@ -1,5 +1,16 @@
-using Tamsork.Desktop.Windowing;
+using Tamsork.App.Shell;
+using Tamsork.Desktop;
 
-using var window = new GlWindow("Tamsork", 1280, 720, offscreen: true);
-window.Surface.Canvas.Clear();
-window.Present();
+WarmUp.Begin();
+
+try
+{
+    using var app = new DesktopApp();
+    app.Run();
+    return 0;
+}
+catch (Exception failure) when (failure is SettingsException or WindowException)
+{
+    Console.Error.WriteLine(failure.Message);
+    return 1;
+}

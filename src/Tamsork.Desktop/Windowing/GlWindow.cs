@@ -4,6 +4,8 @@ using static SDL.SDL3;
 
 namespace Tamsork.Desktop.Windowing;
 
+public sealed class WindowException(string message) : Exception(message);
+
 /// <summary>A native window with its GL context, or the same without a display.</summary>
 public sealed unsafe class GlWindow : IDisposable
 {
@@ -14,7 +16,7 @@ public sealed unsafe class GlWindow : IDisposable
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
 
-    /// <exception cref="InvalidOperationException">There is no display, or no OpenGL 3.3.</exception>
+    /// <exception cref="WindowException">There is no display, or no OpenGL 3.3.</exception>
     public GlWindow(string title, int width, int height, bool offscreen = false)
     {
         if (offscreen)
@@ -36,6 +38,7 @@ public sealed unsafe class GlWindow : IDisposable
         SDL_SetWindowMinimumSize(Handle, 640, 360);
         _context = SDL_GL_CreateContext(Handle);
         Require(_context != null);
+        SDL_GL_SetSwapInterval(offscreen ? 0 : 1);
         Gpu = new Gpu(name => SDL_GL_GetProcAddress(name));
     }
 
@@ -99,6 +102,6 @@ public sealed unsafe class GlWindow : IDisposable
     private static void Require(bool succeeded)
     {
         if (!succeeded)
-            throw new InvalidOperationException("Cannot open the window: " + SDL_GetError());
+            throw new WindowException("Cannot open the window: " + SDL_GetError());
     }
 }

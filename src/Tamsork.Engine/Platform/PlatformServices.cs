@@ -14,4 +14,6 @@ public sealed class PlatformServices
     public required IDeviceServices Device { get; init; }
 
     public required IAudioOutput Audio { get; init; }
+
+    public required MediaServices Media { get; init; }
 }

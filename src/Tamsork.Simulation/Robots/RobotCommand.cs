@@ -69,5 +69,5 @@ public enum RobotCommand
 /// <param name="Command">A single-byte code appears as its 0x13xx twin.</param>
 public sealed record ReceivedCommand(double Time, RobotCommand Command, byte[] Data)
 {
-    public string Text => RobotText.Decode(Data);
+    public string Text => WireText.Decode(Data);
 }

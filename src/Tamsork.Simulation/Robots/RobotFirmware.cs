@@ -28,7 +28,7 @@ public sealed class RobotFirmware
 
     public bool IsUpdating { get; private set; }
 
-    internal byte[] Describe() => RobotText.Json(new
+    internal byte[] Describe() => WireText.Json(new
     {
         local_version = Version,
         cloud_version = LatestVersion,
@@ -52,5 +52,5 @@ public sealed class RobotFirmware
         Report(_faults.FailsFirmwareUpdate ? State.Failed : State.Updated);
     }
 
-    private void Report(State state) => _report(RobotText.Json(new { state }));
+    private void Report(State state) => _report(WireText.Json(new { state }));
 }

@@ -42,13 +42,13 @@ public sealed record RobotSettings
         if (message.TryGetValue("dormant", out var dormant))
         {
             SleepHoursEnabled = dormant == "t";
-            return RobotText.Status(true);
+            return WireText.Status(true);
         }
 
         var isSwitch = message.TryGetValue("enable", out var enable);
         if (isSwitch)
             SleepEnabled = enable == "on";
-        return RobotText.Json(new { type = isSwitch ? 1 : 0, enable = SleepEnabled ? "on" : "off" });
+        return WireText.Json(new { type = isSwitch ? 1 : 0, enable = SleepEnabled ? "on" : "off" });
     }
 
     internal bool ApplySleepHours(Dictionary<string, string> message)

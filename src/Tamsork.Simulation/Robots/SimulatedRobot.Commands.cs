@@ -33,12 +33,12 @@ public sealed partial class SimulatedRobot
         RobotCommand.Handshake => [ModelNumber],
         RobotCommand.State => DescribeState(),
         RobotCommand.DeviceInfo => DescribeDevice(),
-        RobotCommand.Version => RobotText.Encode(Firmware.Version),
-        RobotCommand.VersionDate => RobotText.Encode(Firmware.Date),
+        RobotCommand.Version => WireText.Encode(Firmware.Version),
+        RobotCommand.VersionDate => WireText.Encode(Firmware.Date),
         RobotCommand.FirmwareVersion => Firmware.Describe(),
-        RobotCommand.FactoryReset => RobotText.Status(true),
-        RobotCommand.Sleep => Settings.ApplySleep(RobotText.ReadStrings(data)),
-        RobotCommand.SetSleepHours => RobotText.Status(!Faults.RefusesSleepHours && Settings.ApplySleepHours(RobotText.ReadStrings(data))),
+        RobotCommand.FactoryReset => WireText.Status(true),
+        RobotCommand.Sleep => Settings.ApplySleep(WireText.ReadStrings(data)),
+        RobotCommand.SetSleepHours => WireText.Status(!Faults.RefusesSleepHours && Settings.ApplySleepHours(WireText.ReadStrings(data))),
         RobotCommand.SetVolley or RobotCommand.GetVolley => [Bit(Settings.IsVolley)],
         RobotCommand.ReadPose => ReadPose(),
         RobotCommand.OneHandWeapon or RobotCommand.TwoHandWeapon or RobotCommand.GunKeys or RobotCommand.GunSkill => data,
@@ -68,7 +68,7 @@ public sealed partial class SimulatedRobot
                 Settings.FastWalk = on != 0;
                 break;
             case (RobotCommand.SetWifi, _):
-                Settings.ApplyWifi(RobotText.ReadStrings(data), _cipher);
+                Settings.ApplyWifi(WireText.ReadStrings(data), _cipher);
                 break;
             case (RobotCommand.FactoryReset, _):
                 Settings = new RobotSettings();
@@ -125,7 +125,7 @@ public sealed partial class SimulatedRobot
         switch (command)
         {
             case RobotCommand.Play:
-                Play(RobotText.Decode(data));
+                Play(WireText.Decode(data));
                 break;
             case RobotCommand.Stop or RobotCommand.StopWeapon:
                 Stop();
@@ -134,7 +134,7 @@ public sealed partial class SimulatedRobot
                 _player.Walk(command, RemoteMoves.Stride(command, Settings.FastWalk));
                 break;
             case RobotCommand.PlaySound or RobotCommand.StopSound:
-                Sound = command == RobotCommand.PlaySound ? RobotText.Decode(data) : null;
+                Sound = command == RobotCommand.PlaySound ? WireText.Decode(data) : null;
                 break;
             case var _ when RemoteMoves.ForKey(command, data) is { } keyframes:
                 // A held key repeats many times a second, which must not restart its move.
@@ -150,22 +150,22 @@ public sealed partial class SimulatedRobot
         switch (command)
         {
             case RobotCommand.ListActions:
-                List(command, Files.NamesIn(RobotText.Decode(data)));
+                List(command, Files.NamesIn(WireText.Decode(data)));
                 break;
             case RobotCommand.ListSounds:
                 List(command, SoundNames);
                 break;
             case RobotCommand.CreateFile when Faults.RefusesFiles:
                 Files.Close();
-                Send(command, RobotText.Encode("FULL"));
+                Send(command, WireText.Encode("FULL"));
                 break;
             case RobotCommand.CreateFile:
-                Files.Create(RobotText.Decode(data));
-                Send(command, RobotText.Encode("OK"));
+                Files.Create(WireText.Decode(data));
+                Send(command, WireText.Encode("OK"));
                 break;
             case RobotCommand.WriteFile:
                 if (Files.Append(data, _clock.Now))
-                    Send(command, RobotText.Encode("OK"));
+                    Send(command, WireText.Encode("OK"));
                 break;
         }
     }
@@ -207,7 +207,7 @@ public sealed partial class SimulatedRobot
     {
         _listing?.Dispose();
         foreach (var name in names)
-            Send(command, RobotText.Encode(name));
+            Send(command, WireText.Encode(name));
 
         if (Faults.EndlessListing)
             _listing = _clock.After(EndlessNameSeconds, () => List(command, ["Again"]));
@@ -225,7 +225,7 @@ public sealed partial class SimulatedRobot
         ];
     }
 
-    private byte[] DescribeDevice() => RobotText.Json(new
+    private byte[] DescribeDevice() => WireText.Json(new
     {
         name = Name,
         version = Firmware.Version,

@@ -144,7 +144,7 @@ public sealed partial class SimulatedRobot
     {
         _heartbeat = _clock.After(HeartbeatSeconds, Beat);
         var beat = new { battery = Battery, volume = Settings.Volume, wifi_status = WifiStatus, ble_status = "connected" };
-        Send(RobotCommand.Heartbeat, RobotText.Json(beat));
+        Send(RobotCommand.Heartbeat, WireText.Json(beat));
     }
 
     private void ShutDown()

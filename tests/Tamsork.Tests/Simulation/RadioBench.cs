@@ -60,7 +60,7 @@ internal sealed class RadioBench : IDisposable
         return Replies(command)[before..];
     }
 
-    public List<string> Send(RobotCommand command, string text) => Send(command, RobotText.Encode(text)).ConvertAll(RobotText.Decode);
+    public List<string> Send(RobotCommand command, string text) => Send(command, WireText.Encode(text)).ConvertAll(WireText.Decode);
 
     public List<byte[]> Replies(RobotCommand command) =>
     [

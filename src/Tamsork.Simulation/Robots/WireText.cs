@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Tamsork.Simulation.Robots;
 
 /// <summary>The robot's names and replies are GB18030; the JSON that it is sent is UTF-8.</summary>
-public static class RobotText
+public static class WireText
 {
     private static readonly Encoding Gb18030 = CodePagesEncodingProvider.Instance.GetEncoding("GB18030")!;
 

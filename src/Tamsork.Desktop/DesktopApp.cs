@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using Tamsork.App.Shell;
+using Tamsork.Desktop.Bluetooth;
+using Tamsork.Desktop.Media;
+using Tamsork.Desktop.Windowing;
+using Tamsork.Simulation.Cloud;
+using Tamsork.Simulation.Robots;
+
+namespace Tamsork.Desktop;
+
+/// <summary>The executable: it picks each platform part by the settings, and runs the frames.</summary>
+internal sealed class DesktopApp : IDisposable
+{
+    /// <summary>A little under a sixtieth of a second, so that a display that paces the frames itself is never waited for twice.</summary>
+    private const double FrameSeconds = 0.016;
+
+    private readonly Stack<IDisposable> _parts = new();
+    private readonly Clock _clock = new();
+    private readonly GlWindow _window;
+    private readonly SdlHost _host;
+    private readonly SdlEvents _events;
+
+    public DesktopApp()
+    {
+        EmbeddedCloud? cloud = null;
+        var config = AppConfigInfo.Instance = new AppConfigInfo(SettingsReader.Open(AppConfigInfo.AssetPath), () => (cloud ??= Keep(new EmbeddedCloud())).Origin);
+        var isSimulated = config.Bluetooth == DeviceSource.Simulated;
+
+        _window = Keep(new GlWindow(isSimulated ? "Tamsork (simulated robot)" : "Tamsork", 1280, 720));
+        _host = new SdlHost(_window);
+        _events = new SdlEvents(_window, _host);
+        Keep(new LogFile(Path.Combine(_host.CacheFolder, "tamsork.log")));
+
+        var radio = new SimulatedRadio(_clock, config.WifiKey1, config.WifiKey2);
+        var audio = Keep(new SdlAudioOutput());
+        var options = new MediaOptions { SystemCamera = config.Camera == DeviceSource.System, Window = _window };
+        var platform = new PlatformServices
+        {
+            Clock = _clock,
+            Host = _host,
+            Gpu = _window.Gpu,
+            Bluetooth = isSimulated ? radio : Keep(new BlueZCentral(_clock)),
+            Device = isSimulated ? new SimulatedDevice(_clock) : new DesktopDevice(_clock),
+            Audio = audio,
+            Media = Keep(new DesktopMedia(_clock, _window.Gpu, audio, () => radio.MainRobot.Pose, options)).Services,
+        };
+        Runtime.Start(platform, _window.PixelSize.Width, _window.PixelSize.Height);
+    }
+
+    public void Run()
+    {
+        _events.SyncScreen();
+        AppScenes.Launch();
+        Frame(0);
+        ReportFirstFrame();
+
+        // The embedded cloud starts when its address is first asked for: now, while the intro plays.
+        _ = NetUrls.UrlBaseStrFromServices;
+        var watch = Stopwatch.StartNew();
+        while (!_host.IsQuitting)
+        {
+            _events.HandleFor(_clock.Now + FrameSeconds - watch.Elapsed.TotalSeconds);
+            Frame(Math.Max(watch.Elapsed.TotalSeconds - _clock.Now, 0));
+        }
+
+        Runtime.Stop();
+    }
+
+    public void Dispose()
+    {
+        while (_parts.TryPop(out var part))
+            Log.Guard(part.Dispose);
+    }
+
+    private void Frame(double seconds)
+    {
+        Runtime.Tick(seconds);
+        if (!Runtime.NeedsDraw || _events.IsMinimized)
+            return;
+
+        var canvas = _window.Surface.Canvas;
+        Runtime.Draw(canvas);
+        _events.DrawSecondFinger(canvas);
+        _window.Present();
+    }
+
+    private static void ReportFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        Log.Info($"First frame after {(int)(DateTime.Now - process.StartTime).TotalMilliseconds} ms.");
+    }
+
+    private T Keep<T>(T part) where T : IDisposable
+    {
+        _parts.Push(part);
+        return part;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Tamsork.Driver;
+
+/// <summary>The operating system of a journey: folders of its own, and a record of what the app asked for.</summary>
+public sealed class JourneyHost(string folder, string systemLanguage) : IHost
+{
+    public string DataFolder { get; } = Path.Combine(folder, "data");
+
+    public string CacheFolder { get; } = Path.Combine(folder, "cache");
+
+    public string GalleryFolder { get; } = Path.Combine(folder, "gallery");
+
+    public string SystemLanguage => systemLanguage;
+
+    public string Clipboard { get; set; } = "";
+
+    /// <summary>The addresses handed to the system's opener.</summary>
+    public List<string> Opened { get; } = [];
+
+    public bool HasQuit { get; private set; }
+
+    public void StartTextInput(Rect caret) { }
+
+    public void StopTextInput() { }
+
+    public void Open(string address) => Opened.Add(address);
+
+    public void Quit() => HasQuit = true;
+}

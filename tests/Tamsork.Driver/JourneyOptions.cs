@@ -1,0 +1,34 @@
+using System.Text.Json.Nodes;
+using Tamsork.Desktop.Windowing;
+
+namespace Tamsork.Driver;
+
+public sealed record JourneyOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>One of the nine names, saved before the start; null leaves it to <see cref="SystemLanguage"/>.</summary>
+    public string? Language { get; init; }
+
+    public string SystemLanguage { get; init; } = "en-GB";
+
+    public bool EditorMode { get; init; }
+
+    public bool ChinaService { get; init; }
+
+    public bool HasFfmpeg { get; init; } = true;
+
+    /// <summary>Changes the shipped settings asset further.</summary>
+    public Action<JsonNode>? Settings { get; init; }
+
+    /// <summary>Runs before the app's first frame, to plant files or to set faults on the robot and the cloud.</summary>
+    public Action<Journey>? Prepare { get; init; }
+
+    /// <summary>A real window to draw in, for benchmarks. A journey is drawn offscreen without one.</summary>
+    public GlWindow? Window { get; init; }
+}
+
+/// <summary>The app did not do what a step of a journey expected.</summary>
+public sealed class JourneyException(string message, Exception? cause = null) : Exception(message, cause);

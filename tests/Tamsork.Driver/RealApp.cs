@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Tamsork.Driver;
+
+/// <summary>The real executable as a child process, with user folders of its own below artifacts/processes.</summary>
+public sealed class RealApp : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private readonly string _folder;
+
+    /// <param name="display">An X display; this process's own when null.</param>
+    /// <param name="keepsFiles">Goes on from the files that the last process of this name left.</param>
+    public RealApp(string name, string? display = null, bool keepsFiles = false)
+    {
+        _folder = Path.Combine(Repository.Artifacts, "processes", name);
+        if (!keepsFiles && Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+        AtomicFile.TryDelete(LogPath);
+
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tamsork.dll")]);
+        (start.Environment["XDG_DATA_HOME"], start.Environment["XDG_CACHE_HOME"]) = (Path.Combine(_folder, "data"), Path.Combine(_folder, "cache"));
+        (start.Environment["LC_ALL"], start.Environment["SDL_AUDIO_DRIVER"]) = ("C.UTF-8", "dummy");
+
+        // The driver's shader cache belongs to the machine, not to a run, and a user's start finds it filled.
+        start.Environment["MESA_SHADER_CACHE_DIR"] = Path.Combine(Repository.Artifacts, "processes", "shaders");
+        if (display is not null)
+            (start.Environment["DISPLAY"], start.Environment["SDL_VIDEO_DRIVER"]) = (display, "x11");
+        Process = Process.Start(start)!;
+    }
+
+    public Process Process { get; }
+
+    public string DataFolder => Path.Combine(_folder, "data", "Tamsork");
+
+    private string LogPath => Path.Combine(_folder, "cache", "Tamsork", "tamsork.log");
+
+    /// <summary>Waits until the app's log has a match.</summary>
+    public Match AwaitLog(string pattern)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            if (Regex.Match(File.Exists(LogPath) ? File.ReadAllText(LogPath) : "", pattern) is { Success: true } match)
+                return match;
+            if (Process.WaitForExit(20) || Stopwatch.GetElapsedTime(start) > Patience)
+                throw new JourneyException($"The app did not log \"{pattern}\"; see {LogPath}.");
+        }
+    }
+
+    public void Dispose()
+    {
+        Process.Kill();
+        Process.WaitForExit();
+        Process.Dispose();
+    }
+}

@@ -1,0 +1,122 @@
+using Tamsork.Simulation.Robots;
+using CommandType = Tamsork.App.Link.BLECommand.CommandType;
+
+namespace Tamsork.Tests.Journeys;
+
+public class ConnectJourneys
+{
+    [Theory]
+    [InlineData("connect", false)]
+    [InlineData("connect-polled", true)]
+    public void Connect(string name, bool editorMode)
+    {
+        using var app = Journey.Start(name, new() { EditorMode = editorMode, Prepare = app => app.Radio.AddRobot("VASM-2048") });
+        app.Tap("AgreeBtn").Shot("first-page").Tap("NextButton").WaitWhileBusy().Wait(1).Shot("searching");
+        app.WaitFor(app.Robot.Address).Wait(3);
+        Assert.Equal(["1024", "2048"], app.FindAll("deviceName").Select(node => node.Get<Label>()!.Text).Order());
+
+        app.Tap(app.Robot.Address).Shot("chosen").Tap("NextStepBtn").Shot("connecting").WaitUntilGone("InitiaSearchBleView");
+        CommandType[] expected =
+        [
+            CommandType.HandShake, CommandType.GetFolderActionNames, CommandType.GetFolderActionNames,
+            CommandType.GetRobotVersionDate, CommandType.States, CommandType.CheckDevicesMsg,
+        ];
+        Assert.Equal(expected, app.Robot.Received.Select(each => (CommandType)each.Command));
+        Assert.Equal(app.Robot.Files.NamesIn("GroundAction"), AppRuntimeInfo.UserActionNames);
+        Assert.Equal(app.Robot.Files.NamesIn("VolleyAction"), AppRuntimeInfo.UserVolleyActionNames);
+        Assert.Equal(("VSA260001", "A"), (AppRuntimeInfo.UserInfo.sn, MainCanvasModule.RobotOrAppArea));
+
+        app.Robot.Battery = 64;
+        app.Tap("SkipBtn").WaitUntil(() => app.TextOf("Bettery") == "64%", timeout: 10.1).Shot("home");
+
+        app.Robot.DropLink();
+        app.WaitForToast("TostaTip_002").Tap("ConnetBtn").PickRobot();
+        Assert.Equal(ConnectPhase.Complete, InitialBleScript.InitializePhase_Robot);
+    }
+
+    [Fact]
+    public void Wifi()
+    {
+        const string password = "Tr0ub4dor+密码";
+        using var app = Journey.AtHome("wifi");
+        ConnectCanvasCtr.Instance.OpeConWifiViewPrefab();
+        app.Wait(0.5).Type("WifiPassport", password).Shot("form").Tap("HelpBtn").Shot("help").Tap("Back2Btn").Tap("WifiBtn").Wait(0.1);
+        Assert.Equal((app.Device.Network.Ssid.Trim('"'), password), (app.Robot.WifiSsid, app.Robot.WifiPassword));
+        Assert.False(app.Sees("InitialConWifiView"));
+
+        var psk = Json.Parse(app.Robot.Received[^1].Text).Text("psk");
+        string[] secrets = [password, psk, Convert.ToHexString(System.Text.Encoding.ASCII.GetBytes(psk))];
+        Assert.DoesNotContain(app.LogLines, line => secrets.Any(line.Contains));
+
+        app.Device.Network = WifiNetwork.None;
+        ConnectCanvasCtr.Instance.OpeConWifiViewPrefab();
+        app.Wait(0.5).Tap("WifiBtn").WaitForToast("Wifi_CannotSend").Shot("no-network").Tap("BackBtn").WaitFor("InitialView").Wait(0.5);
+        Assert.False(app.Robot.IsLinked);
+    }
+
+    [Fact]
+    public void ARefusedPermissionLeadsBackToTheFirstPage()
+    {
+        using var app = OnFirstPage("connect-refused");
+        (app.Device.StartsGranted, app.Device.RefusesPermissions) = (false, true);
+        app.Tap("NextButton").WaitForToast("Search_NoPermission");
+        Assert.False(app.Radio.IsScanning);
+
+        app.Device.RefusesPermissions = false;
+        app.Frame().GoHome();
+    }
+
+    [Fact]
+    public void BluetoothThatStaysOffCanBeTriedAgain()
+    {
+        using var app = OnFirstPage("connect-off");
+        (app.Radio.IsEnabled, app.Radio.CanEnable) = (false, false);
+        app.Tap("NextButton").WaitFor("WindowTipPlane").Shot("off").Tap("ConfirmBtn");
+
+        app.Radio.IsEnabled = true;
+        app.Tap("ReTryBleBtn").PickRobot();
+    }
+
+    [Fact]
+    public void ASearchThatFindsNothingOffersTips()
+    {
+        using var app = OnFirstPage("connect-nothing");
+        app.Robot.Advertises = false;
+        app.Tap("NextButton").WaitFor("SearchFailedView", timeout: 36).Shot("nothing").Tap("TipsBtn").Shot("tips");
+
+        app.Robot.Advertises = true;
+        app.Tap("ConfirmBtn1").PickRobot();
+    }
+
+    private static readonly Dictionary<string, (Action<RobotFaults> Set, double Seconds)> Failures = new()
+    {
+        ["unanswered connect"] = (faults => faults.NeverConnects = true, 30),
+        ["silent handshake"] = (faults => faults.Silent = true, 3),
+        ["endless listing"] = (faults => faults.EndlessListing = true, 15),
+        ["lost in the handshake"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.HandShake, 1), 0),
+        ["lost in the ground listing"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.GetFolderActionNames, 1), 0),
+        ["lost in the volley listing"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.GetFolderActionNames, 2), 0),
+        ["lost in the information requests"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.States, 1), 0),
+    };
+
+    public static TheoryData<string> FailureNames => [.. Failures.Keys];
+
+    [Theory]
+    [MemberData(nameof(FailureNames))]
+    public void AFailedConnectionEndsOnAScreenThatCanTryAgain(string failure)
+    {
+        using var app = OnFirstPage("connect-failed");
+        Failures[failure].Set(app.Robot.Faults);
+        app.Tap("NextButton").WaitFor(app.Robot.Address).Tap(app.Robot.Address).Tap("NextStepBtn");
+        var start = app.Clock.Now;
+        app.WaitForToast("TostaTip_002", timeout: 40);
+        Assert.InRange(app.Clock.Now - start - Failures[failure].Seconds, -0.1, 2.5);
+        Assert.False(MainRobot.IsConnected || app.Robot.IsLinked);
+
+        app.Robot.Faults.Clear();
+        app.Wait(3).Shot("failed-view").Tap("BleConnectFailed/ReTryBleBtn").PickRobot();
+        Assert.Equal(app.Robot.Files.NamesIn("GroundAction"), AppRuntimeInfo.UserActionNames);
+    }
+
+    private static Journey OnFirstPage(string name) => Journey.Start(name).Tap("AgreeBtn");
+}

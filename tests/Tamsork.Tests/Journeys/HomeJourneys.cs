@@ -1,0 +1,136 @@
+using Tamsork.App.Programming;
+using Tamsork.Engine.Scene3D;
+using Tamsork.Simulation.Cloud;
+
+namespace Tamsork.Tests.Journeys;
+
+public class HomeJourneys
+{
+    [Fact]
+    public void Home()
+    {
+        using var app = Journey.Start("home");
+        app.Shot("consent");
+        var terms = app.Find<Label>("WelcomePrefab/Content");
+        app.TapAt(terms.Node.ToScreen(terms.Quads.First(quad => quad.Link == "Policy").Box.Center));
+        Assert.StartsWith(app.Cloud.Origin + CloudPaths.LegalPages, Assert.Single(app.Host.Opened));
+        app.Tap("AgreeBtn").GoHome();
+
+        for (var step = 1; step <= 4; step++)
+            app.WaitFor($"GuidePanel/Step{step}").Shot($"guide-{step}").Tap("GuidePanel/NextBtn");
+        Assert.False(app.Sees("GuidePanel"));
+        Assert.Equal(("VSA260001", "87%"), (app.TextOf("DeviceName"), app.TextOf("Bettery")));
+        app.Shot("home");
+
+        OrbitTiltAndTap(app);
+
+        app.Tap("GiftBagBtn").WaitUntil(() => app.Find<App.Kit.RemotePicture>("OnePack").IsLoaded).Shot("banner");
+        Assert.False(app.Sees("LastBtn"));
+        app.Tap("NextBtn").Tap("PageToggleGroup/2").Wait(0.1).Shot("last-banner").Tap("GoUrlPageBtn");
+        Assert.False(app.Sees("NextBtn"));
+        Assert.Equal(2, app.Host.Opened.Count);
+        app.Tap("CloseBtn");
+
+        app.Robot.DropLink();
+        app.WaitForToast("TostaTip_002").Shot("link-lost");
+        Assert.False(app.Sees("ToDevicesSettingBtn"));
+        app.Wait(2.5).Tap("BleControl").Shot("not-connected").Tap("ConfirmBtn").PickRobot();
+        Assert.False(app.Sees("ConnetBtn"));
+
+        app.Restart();
+        Assert.False(app.Sees("WelcomePrefab"));
+        Assert.False(app.GoHome().Sees("GuidePanel"));
+    }
+
+    [Fact]
+    public void Joints()
+    {
+        using var app = Journey.AtHome("joints", connected: false);
+        var script = WEX_MoveModel_Script.Instance;
+        var stage = Runtime.Root.Child("Joints");
+        App.Kit.Surfaces.Stage(stage);
+        stage.Child<SceneView>("View").Show(script.Model);
+        script.RotateModle(new Vector2(35, 0));
+
+        var reference = Model.Load("robot");
+        foreach (var (number, joint) in script.Model.Joints.Index())
+        {
+            foreach (var (end, angle) in new[] { ("min", joint.Min), ("max", joint.Max) })
+            {
+                var pose = new int[WEX_MoveModel_Script.JointCount];
+                pose[number] = (int)angle;
+                script.SetModelJointsAngle(pose[..(number + 1)]);
+                script.SetJointHL((RobotJointType)number);
+                reference.SetPose(pose);
+                Assert.Equal(1, Math.Abs(Quaternion.Dot(reference.Joints[number].Node.LocalRotation, joint.Node.LocalRotation)), 4);
+                app.Shot($"joint{number:00}-{end}");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheChinaServiceHasItsOwnPathsPermissionNoteAndShopLink()
+    {
+        using var app = Journey.Start("home-china", new() { ChinaService = true, SystemLanguage = "zh-CN", Prepare = app => app.Device.StartsGranted = false });
+        Assert.Equal("C", app.Cloud.RequestsTo(CloudPaths.Banners).Single().Json.Text("area"));
+        Assert.NotEmpty(app.Cloud.RequestsTo(CloudPaths.FileUrlChina));
+        app.Tap("AgreeBtn").Tap("NextButton").Shot("permission");
+        Assert.True(app.SeesText("权限说明"));
+        app.WaitWhileBusy().Tap("ConfirmBtn").PickRobot().Tap("SkipBtn").Shot("home");
+
+        app.Cloud.Inject(CloudFault.Answer("{}"), CloudPaths.WeChatScheme, times: 1);
+        app.Tap("OpenWXMiniBtn").WaitForToast("-1");
+        Assert.False(File.Exists(OpenWXMiniManager.InfoFileSavePath));
+
+        app.Tap("OpenWXMiniBtn").WaitUntil(() => app.SeesText("未安装微信")).Tap("ConfirmBtn").Tap("OpenWXMiniBtn");
+        Runtime.SetFocus(false);
+        Assert.False(app.Wait(2).Sees("WindowTipPlane"));
+        Assert.Equal(2, app.Cloud.RequestsTo(CloudPaths.ShopToken).Count);
+        Assert.Equal([app.Host.Opened[0], app.Host.Opened[0]], app.Host.Opened);
+        Assert.DoesNotContain(app.LogLines, line => line.Contains(app.Cloud.AccessToken));
+
+        app.Clock.Advance(TimeSpan.FromDays(29.1).TotalSeconds);
+        app.Tap("OpenWXMiniBtn").WaitUntil(() => app.Host.Opened.Count == 3);
+        Assert.Equal(3, app.Cloud.RequestsTo(CloudPaths.ShopToken).Count);
+    }
+
+    public static TheoryData<int> CloudFaults => [.. Enumerable.Range(0, CloudFault.EveryKind.Count)];
+
+    [Theory]
+    [MemberData(nameof(CloudFaults))]
+    public void AFailingCloudDoesNotKeepTheUserFromTheHomePage(int fault)
+    {
+        using var app = Journey.Start("home-without-cloud", new() { Prepare = app => app.Cloud.Inject(CloudFault.EveryKind[fault]) });
+        app.Tap("AgreeBtn").GoHome().Tap("SkipBtn").Wait(50);
+        Assert.Equal("VSA260001", app.TextOf("DeviceName"));
+        Assert.False(app.IsBusy);
+    }
+
+    private static void OrbitTiltAndTap(Journey app)
+    {
+        var backdrop = MainPageBgControl.Instance!;
+        var (camera, robot) = (backdrop.Model.Camera, app.Find("Backdrop/Robot").ScreenRect.Center);
+        var before = camera.Position;
+        app.PressAt(robot).MoveBy(new Vector2(300, 0)).Release().Shot("orbit");
+        Assert.True(camera.Position.X < before.X - 1);
+        Assert.Equal(before.Y, camera.Position.Y, 3);
+
+        app.PressAt(robot).MoveBy(new Vector2(0, -200)).Shot("tilt");
+        var tilted = camera.Position;
+        app.MoveBy(new Vector2(0, -100), frames: 1).Release();
+        Assert.NotEqual(tilted, camera.Position);
+        app.Wait(0.35);
+        Assert.True(Vector3.Distance(tilted, camera.Position) < 0.001f);
+        Assert.Equal(40, backdrop.RotateVSum, 1);
+
+        backdrop.SetCameraToRobot();
+        app.Wait(0.4).TapAt(robot).Wait(0.9).Shot("tap");
+        Assert.Equal("Wave", backdrop.Model.Animator.CurrentState);
+        app.Wait(2.5).TapAt(robot).TapAt(robot).Wait(1.6).Shot("double-tap");
+        Assert.Equal("Twirl", backdrop.Model.Animator.CurrentState);
+
+        app.Wait(3).Draw();
+        app.Wait(1);
+        Assert.False(Runtime.NeedsDraw, "A still home page must not be drawn again.");
+    }
+}

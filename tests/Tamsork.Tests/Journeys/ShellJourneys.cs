@@ -1,0 +1,135 @@
+using Tamsork.Simulation.Cloud;
+
+namespace Tamsork.Tests.Journeys;
+
+public class ShellJourneys
+{
+    private const string Scripts = "Hello, 你好，こんにちは、안녕하세요";
+
+    private static ViewToolsCanvasScript Service => ViewToolsCanvasScript.Instance;
+
+    [Fact]
+    public void Popups()
+    {
+        using var app = Journey.AtHome("popups", new() { EditorMode = true }, connected: false);
+        var heard = new List<string>();
+
+        Service.ShowWaiting("Waiting_Txt");
+        Service.ShowWaiting("Waiting_Txt");
+        app.Shot("busy");
+        Assert.Throws<JourneyException>(() => app.Tap("BleControl"));
+        File.Delete(Path.Combine(app.Folder, "failed.png"));
+        Service.CloseWaiting();
+
+        Service.OpenShortTipPlane(Scripts, false);
+        ViewToolsCanvasScript.ShowErrorOrMsg(-1);
+        app.Shot("toasts").Wait(1.9);
+        Assert.Equal(2, app.FindAll("ShortTipPlane").Count);
+        Assert.False(app.Wait(0.3).Sees("ShortTipPlane"));
+
+        Service.OpenWindowTipPlane(Scripts, "One button", "", () => heard.Add("one"));
+        app.Shot("message").Tap("ConfirmBtn");
+        Service.OpenWindowTipPlane2("要删除这个动作吗？删除后无法恢复。", "两个按钮", "", "", () => heard.Add("left"), () => heard.Add("right"));
+        app.Shot("question").Tap("LeftBtn");
+        Service.OpenWindowTipPlane3("ロボットのまわりを片づけてから再生してください。", "ご注意", "", "次回から表示しない", null, isOn => heard.Add($"{isOn}"));
+        app.Frame().Tap("ToogleObj").Shot("check-box").Tap("ToogleObj").Tap("ConfirmBtn");
+
+        Service.OpenNotice(new() { content = "프로그램을 지울까요?", confirmText = "확인", cancelText = "취소", isShowClose = true, OnCancelCall = () => heard.Add("closed") });
+        Service.OpenNotice(NoticeData.Asking("OK", () => heard.Add("second notice")));
+        app.Shot("notice").Tap("CloseBtn");
+
+        var help = new HelpData { title = "Help", content = Scripts, confirmText = "Yes", cancelText = "No", isDoubleBtn = true, OnOkCall = () => heard.Add("yes") };
+        Service.OpenHelpWin(help);
+        Assert.True(app.Shot("help").SeesText("HELP"));
+        app.Tap("ConfirmBtn");
+        Service.OpenConnectFailedWin(help);
+        Assert.True(app.Shot("connect-failed").SeesText("Help"));
+        app.Tap("CancelBtn");
+        Service.OpenWaitingConnectWin(Scripts, false);
+        app.Shot("connecting");
+        Service.CloseWaitingConnectWin();
+
+        Assert.Equal(["one", "left", "True", "False", "closed", "yes"], heard);
+        UseWheelsAndLinks(app.Frame().OpenExhibit("Controls"));
+    }
+
+    [Fact]
+    public void ListsRecycleAndSettle()
+    {
+        using var app = Journey.AtHome("lists", new() { EditorMode = true }, connected: false).OpenExhibit("Lists");
+        app.Wheel("Recycling", -50).Frame();
+        var items = app.Find("Recycling/Content").Children.OrderByDescending(item => item.LocalPosition.Y).ToList();
+        Assert.Equal(Enumerable.Range(61, 9).Select(number => $"{number}"), items.Select(item => item.Name));
+
+        app.Drag("Carousel/A", new Vector2(-620, 0)).Wait(2).Shot("lists");
+        Assert.Equal("3/5", app.TextOf("Page"));
+        Assert.Equal(0.5, app.Find<ScrollView>("Carousel").NormalizedOffset, 2);
+        Assert.Equal([0.7f, 0.85f, 1, 0.85f, 0.7f], app.Find("Carousel/Content").Children.Select(item => item.Scale.X));
+    }
+
+    [Theory]
+    [InlineData("my dance!", "mydance", 2)]
+    [InlineData("中国能é", "中国能é", 0)]
+    [InlineData("aＡ😀b", "ab", 3)]
+    [InlineData("a\\b", "", 3)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "abcdefghijklmnopqrstuvwx", 1)]
+    public void TheNameDialogFiltersWhatIsPasted(string pasted, string kept, int toasts)
+    {
+        using var app = Journey.AtHome("name-filter", connected: false);
+        Service.OpenAndGetString((_, _) => { }, "", "", "", "", "");
+        app.Host.Clipboard = pasted;
+        app.Frame().Key(Key.V, KeyModifiers.Command);
+        Assert.Equal((kept, toasts), (app.Find<InputField>("StringInputField").Text, app.Toasts.Count));
+    }
+
+    [Fact]
+    public void TheNameDialogHandsOverOneCheckedName()
+    {
+        using var app = Journey.AtHome("name-dialog", connected: false);
+        var names = new List<string>();
+        Service.OpenAndGetString((name, _) => names.Add(name), "", "", "", "", "");
+        app.Frame().Type(EmbeddedCloud.RefusedWords[0]).Tap("LeftButton").WaitForToast("SensitiveContent_Txt");
+
+        app.Cloud.Inject(CloudFault.Stall, CloudPaths.TextCheck);
+        app.Type("StringInputField", "Wave").Tap("LeftButton").Shot("checking").WaitForToast("-1", timeout: 46);
+        app.Tap("LeftButton").Tap("LeftButton").Key(Key.Enter);
+        app.Cloud.ClearFaults();
+        app.Cloud.ReleaseStalls();
+        app.Wait(50);
+        Assert.Equal(["Wave"], names);
+    }
+
+    [Fact]
+    public void EscapeQuitsUnlessItOnlyEndsAComposition()
+    {
+        using var app = Journey.AtHome("escape", connected: false);
+        Service.OpenAndGetString((_, _) => { }, "ab", "", "", "", "");
+        app.Frame();
+        Input.Compose("にほ");
+        Assert.Equal("abにほ", app.Shot("composing").TextOf("StringInputField/Text"));
+        Input.Compose("");
+        app.Key(Key.Escape);
+        Assert.False(app.Host.HasQuit);
+        Assert.True(app.Key(Key.Escape).Host.HasQuit);
+    }
+
+    private static void UseWheelsAndLinks(Journey app)
+    {
+        var wheels = app.Find<DatePickerGroup>("Wheels");
+        wheels.Init(new DateTime(2049, 6, 1, 23, 5, 0));
+        Assert.Equal(["21", "22", "23", "0", "1"], Rows("_hour"));
+        Assert.Equal(["2047", "2048", "2049", "", ""], Rows("_year"));
+        app.Drag("_year", new Vector2(0, 200)).Drag("_hour", new Vector2(0, 180)).Tap("ChoiceTime");
+        Assert.Equal((new DateTime(2049, 6, 2, 1, 5, 0), "1 : 5"), (wheels._selectDate, app.TextOf("ChoiceTime")));
+
+        var label = app.Find<UnderLine>("Links");
+        Assert.Equal(["first", "first", "second"], label.Boxes.Select(link => link.Name));
+        app.Drag("Slider", new Vector2(100, 0)).Tap("Switch").Type("ManyLines", Scripts + " " + Scripts).Shot("widgets");
+        app.Tap("Dropdown").Shot("drop-down").Tap("Option 3");
+        Assert.Equal("Japanese", app.TextOf("Dropdown/Caption"));
+        Assert.False(app.Tap("InLayout").Tap("Dropdown").Sees("Options"));
+        app.TapAt(label.Node.ToScreen(label.Boxes.ElementAt(1).Box.Center)).WaitForToast("first");
+
+        IEnumerable<string> Rows(string wheel) => app.Find(wheel).GetInChildren<Label>().Select(row => row.Text);
+    }
+}
