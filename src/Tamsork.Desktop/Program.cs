@@ -1,5 +1,6 @@
 using Tamsork.App.Shell;
 using Tamsork.Desktop;
+using Tamsork.Desktop.Windowing;
 
 WarmUp.Begin();
 

@@ -45,6 +45,7 @@ public sealed partial class Journey
     /// <summary>Saves the window as the next numbered picture, once fades have ended, and checks every text in it.</summary>
     public Journey Shot(string step)
     {
+        Frame();
         for (var frames = 0; frames < 12 && VisibleNodes().Any(node => node.Alpha is > 0 and < 1 || IsAboutToFade(node)); frames++)
             Frame();
 
