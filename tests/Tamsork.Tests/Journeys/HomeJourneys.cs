@@ -1,3 +1,4 @@
+using Tamsork.App.Kit;
 using Tamsork.App.Programming;
 using Tamsork.Engine.Scene3D;
 using Tamsork.Simulation.Cloud;
@@ -24,7 +25,7 @@ public class HomeJourneys
 
         OrbitTiltAndTap(app);
 
-        app.Tap("GiftBagBtn").WaitUntil(() => app.Find<App.Kit.RemotePicture>("OnePack").IsLoaded).Shot("banner");
+        app.Tap("GiftBagBtn").WaitUntil(() => app.Find<RemotePicture>("OnePack").IsLoaded).Shot("banner");
         Assert.False(app.Sees("LastBtn"));
         app.Tap("NextBtn").Tap("PageToggleGroup/2").Wait(0.1).Shot("last-banner").Tap("GoUrlPageBtn");
         Assert.False(app.Sees("NextBtn"));
@@ -48,7 +49,7 @@ public class HomeJourneys
         using var app = Journey.AtHome("joints", connected: false);
         var script = WEX_MoveModel_Script.Instance;
         var stage = Runtime.Root.Child("Joints");
-        App.Kit.Surfaces.Stage(stage);
+        stage.Stage();
         stage.Child<SceneView>("View").Show(script.Model);
         script.RotateModle(new Vector2(35, 0));
 

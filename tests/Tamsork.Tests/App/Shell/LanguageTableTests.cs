@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Tamsork.Tests.App.Shell;
+namespace Tamsork.Tests.Shell;
 
 public class LanguageTableTests
 {
