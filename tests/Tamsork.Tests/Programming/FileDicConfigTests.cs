@@ -44,6 +44,7 @@ public sealed class FileDicConfigTests : ScratchFolder
     [InlineData("[]")]
     [InlineData("""{"BlockFileDic":{"a":"Wa""")]
     [InlineData("""{"BlockFileDic":["a"]}""")]
+    [InlineData("""{"BlockFileDic":{"\ud800":"A"}}""")]
     [InlineData("""{"BlockFileDic":{"a":{}}}""")]
     public void ADamagedIndexIsKeptAsideAndRebuiltFromTheFiles(string damaged)
     {

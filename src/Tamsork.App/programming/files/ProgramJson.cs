@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Tamsork.App.Programming;
@@ -7,14 +6,9 @@ namespace Tamsork.App.Programming;
 /// <summary>The JSON of program files and their index. A JSON null gets into any field, so each reader checks its own record.</summary>
 internal static class ProgramJson
 {
-    private static readonly JsonSerializerOptions CompactOptions =
-        new() { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    public static string Compact<T>(T record) => JsonSerializer.Serialize(record, Json.Options);
 
-    private static readonly JsonSerializerOptions IndentedOptions = new(CompactOptions) { WriteIndented = true };
-
-    public static string Compact<T>(T record) => JsonSerializer.Serialize(record, CompactOptions);
-
-    public static string Indented<T>(T record) => JsonSerializer.Serialize(record, IndentedOptions);
+    public static string Indented<T>(T record) => JsonSerializer.Serialize(record, Json.IndentedOptions);
 
     public static ProgramResult<T> ReadFile<T>(string path) where T : class
     {
@@ -25,7 +19,7 @@ internal static class ProgramJson
         {
             var mark = Encoding.UTF8.Preamble;
             var json = bytes.AsSpan(bytes.AsSpan().StartsWith(mark) ? mark.Length : 0);
-            return JsonSerializer.Deserialize<T>(json, CompactOptions) is { } record ? record : ProgramFailure.Damaged;
+            return JsonSerializer.Deserialize<T>(json, Json.Options) is { } record ? record : ProgramFailure.Damaged;
         }
         catch (JsonException failure)
         {

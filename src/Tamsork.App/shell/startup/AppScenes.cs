@@ -34,6 +34,7 @@ public static class AppScenes
         services.Add<MainCanvasModule>();
         services.Add<WifiInfoManager>();
         services.Add<BluetoothInit>();
+        services.Add<BagPlayLoaclActionFile>();
         services.Child<UpdateRobotState>("StatePoller");
 
         scene.Child<UICanvasScript>("UICanvas");
