@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 
 namespace Tamsork.Driver;
@@ -7,6 +8,7 @@ namespace Tamsork.Driver;
 public sealed class RealApp : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Glance = TimeSpan.FromMilliseconds(50);
 
     private readonly string _folder;
 
@@ -24,7 +26,7 @@ public sealed class RealApp : IDisposable
         (start.Environment["LC_ALL"], start.Environment["SDL_AUDIO_DRIVER"]) = ("C.UTF-8", "dummy");
 
         // The driver's shader cache belongs to the machine, not to a run, and a user's start finds it filled.
-        start.Environment["MESA_SHADER_CACHE_DIR"] = Path.Combine(Repository.Artifacts, "processes", "shaders");
+        start.Environment["MESA_SHADER_CACHE_DIR"] = Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "processes", "shaders")).FullName;
         if (display is not null)
             (start.Environment["DISPLAY"], start.Environment["SDL_VIDEO_DRIVER"]) = (display, "x11");
         Process = Process.Start(start)!;
@@ -36,16 +38,23 @@ public sealed class RealApp : IDisposable
 
     private string LogPath => Path.Combine(_folder, "cache", "Tamsork", "tamsork.log");
 
+    public bool HasLogged(string pattern) => Search(pattern).Success;
+
     /// <summary>Waits until the app's log has a match.</summary>
     public Match AwaitLog(string pattern)
     {
-        var start = Stopwatch.GetTimestamp();
-        while (true)
+        Repeat(() => { }, () => HasLogged(pattern), $"the log line \"{pattern}\"");
+        return Search(pattern);
+    }
+
+    /// <summary>Does something again and again until it has had its effect, as a user does with a window that is not ready yet.</summary>
+    public void Repeat(Action act, Func<bool> until, [CallerArgumentExpression(nameof(until))] string what = "")
+    {
+        for (var start = Stopwatch.GetTimestamp(); !until(); Process.WaitForExit(Glance))
         {
-            if (Regex.Match(File.Exists(LogPath) ? File.ReadAllText(LogPath) : "", pattern) is { Success: true } match)
-                return match;
-            if (Process.WaitForExit(20) || Stopwatch.GetElapsedTime(start) > Patience)
-                throw new JourneyException($"The app did not log \"{pattern}\"; see {LogPath}.");
+            if ((Process.HasExited && !until()) || Stopwatch.GetElapsedTime(start) > Patience)
+                throw new JourneyException($"Gave up waiting for {what}; see {LogPath}.");
+            act();
         }
     }
 
@@ -55,4 +64,6 @@ public sealed class RealApp : IDisposable
         Process.WaitForExit();
         Process.Dispose();
     }
+
+    private Match Search(string pattern) => Regex.Match(File.Exists(LogPath) ? File.ReadAllText(LogPath) : "", pattern);
 }

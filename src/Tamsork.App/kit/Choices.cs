@@ -6,7 +6,7 @@ public static class Choices
     private const float SegmentInset = 6;
     private const float KnobSize = 48;
     private const float OptionHeight = 76;
-    private const int OptionsInView = 7;
+    private const int OptionsInView = 6;
 
     private static readonly Shape Field = new(Theme.StageEdge, Theme.Radius, Theme.Line, Theme.LineWidth);
     private static readonly Shape FocusedField = new(Theme.StageEdge, Theme.Radius, Theme.Accent, Theme.BoldLineWidth);

@@ -11,7 +11,7 @@ public class ConnectJourneys
     public void Connect(string name, bool editorMode)
     {
         using var app = Journey.Start(name, new() { EditorMode = editorMode, Prepare = app => app.Radio.AddRobot("VASM-2048") });
-        app.Tap("AgreeBtn").Shot("first-page").Tap("NextButton").WaitWhileBusy().Wait(1).Shot("searching");
+        app.Tap("AgreeBtn").Shot("first-page").Tap("NextButton").Wait(3.4).Shot("searching");
         app.WaitFor(app.Robot.Address).Wait(3);
         Assert.Equal(["1024", "2048"], app.FindAll("deviceName").Select(node => node.Get<Label>()!.Text).Order());
 

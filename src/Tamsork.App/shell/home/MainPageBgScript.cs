@@ -12,5 +12,7 @@ public sealed class MainPageBgScript : Component, IDragHandler, IPressHandler
 
     public void OnPointerClick(PointerEvent pointer) => MainPageBgControl.Instance?.OnPointerClick();
 
-    protected override void Build() => Node.Child("Robot").At(Anchor.Center, -440, -45, 960, 990).Add<MainPageBgControl>();
+    /// <summary>The picture reaches beyond the robot's own place, for its outstretched arms and its jump.</summary>
+    protected override void Build() => Node.Child("Robot").At(Anchor.Center, -440, -70, 760, 880).Child("Picture")
+        .At(Anchor.Center, 0, 25, 960, 990).Add<MainPageBgControl>();
 }

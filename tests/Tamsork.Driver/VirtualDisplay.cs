@@ -1,0 +1,37 @@
+using System.Diagnostics;
+
+namespace Tamsork.Driver;
+
+/// <summary>An X server of the window's size without a screen, and a real mouse and keyboard on it.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process _server = Process.Start(
+        new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+
+    /// <summary>The server picks a free number, and prints it once it is ready.</summary>
+    public VirtualDisplay() => Name = ":" + _server.StandardOutput.ReadLine();
+
+    public string Name { get; }
+
+    /// <param name="point">Window pixels with y up, as a journey has them.</param>
+    public void Click(Vector2 point) => Send("mousemove", $"{(int)point.X}", $"{720 - (int)point.Y}", "click", "1");
+
+    /// <summary>Runs xdotool on this display.</summary>
+    public void Send(params string[] arguments)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = Name } })!;
+        tool.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        // Asked politely, the server removes its lock file and its socket.
+        using var stop = Process.Start("sh", ["-c", $"kill {_server.Id}"]);
+        _server.WaitForExit();
+        _server.Dispose();
+    }
+}

@@ -1,0 +1,73 @@
+using CommandType = Tamsork.App.Link.BLECommand.CommandType;
+
+namespace Tamsork.Tests.Link;
+
+public class ControllerTests
+{
+    private static Unity2BTCommandControl Controller => Unity2BTCommandControl.Instance!;
+
+    [Theory]
+    [InlineData("VASM-LN", RobotType.VASM)]
+    [InlineData("BORVA-1", RobotType.LN)]
+    [InlineData("J5-PA", RobotType.PA)]
+    [InlineData("vasm-1", RobotType.NULL)]
+    [InlineData(null, RobotType.NULL)]
+    public void TheLastModelCodeInANameDecides(string? name, RobotType model) => Assert.Equal(model, new BTDevice("", name).robotType);
+
+    [Fact]
+    public void AFailingHandlerCostsNoOtherCommandItsTurnAndRepeatsNone()
+    {
+        using var app = Journey.AtHome("link-handlers");
+        var progress = new List<byte>();
+        using var failing = InitialBleScript.Robot_OnActionProgressChange.Add(_ => throw new InvalidOperationException());
+        using var listening = InitialBleScript.Robot_OnActionProgressChange.Add(progress.Add);
+
+        BLEProtocol2.CommandPicsAddInBuff([.. Frame(CommandType.HeartBeat, "not JSON"u8), .. Frame(CommandType.PlayAction, [5]), .. Frame(CommandType.PlayAction, [6])]);
+        BLEProtocol2.CommandPicsAddInBuff(Frame(CommandType.HeartBeat, """{"battery":12}"""u8));
+        Assert.Equal([5, 6], progress);
+        Assert.Equal(12, MainCanvasModule.robotDeviceMSG!.battery);
+        Assert.IsType<InvalidOperationException>(Assert.Throws<JourneyException>(app.Frame).InnerException);
+
+        static byte[] Frame(CommandType type, ReadOnlySpan<byte> data) => BLEProtocol2.TransferCommandToData(new BLECommand(type, data.ToArray()));
+    }
+
+    [Fact]
+    public void TwoRobotsKeepTheirOwnFramesCallbacksAndLinks()
+    {
+        using var app = Journey.AtHome("link-two-robots");
+        var second = new BTDevice(app.Radio.SecondRobot.Address, app.Radio.SecondRobot.Name);
+        var (isLinked, heard) = (false, new List<string>());
+        Controller.ConnectDev(second, () => isLinked = true, () => isLinked = false);
+        app.WaitUntil(() => isLinked);
+
+        using var listening = BTDevice.CreateFileEvent.Add(text => heard.Add($"{BTDevice.Replying!.name} {text}"));
+        Controller.SendDataC(CommandType.CreatNewRobotActionFileAndDone, RobotText.Encode("Robotdrama/1.sh"));
+        Controller.SendDataC(CommandType.CreatNewRobotActionFileAndDone_old, RobotText.Encode("Robotdrama/1.sh"), second, isCharacteristicC: false);
+        app.Wait(0.1);
+        Assert.Equal(["VASM-1024 OK", "LN-01 OK"], heard);
+
+        app.Radio.SecondRobot.DropLink();
+        app.WaitUntil(() => !isLinked);
+        Assert.True(MainRobot.IsConnected);
+        Assert.Empty(app.Toasts);
+    }
+
+    [Fact]
+    public void AStopIsNotHeldUpByAFloodOfIdenticalWrites()
+    {
+        using var app = Journey.AtHome("link-flood");
+        for (var i = 0; i < 200; i++)
+            MainRobot.Send(CommandType.BleContror01, 1, 0);
+        MainRobot.Send(CommandType.StopBleCtrMove);
+        Assert.Equal(CommandType.StopBleCtrMove, (CommandType)app.Wait(0.09).Robot.Received[^1].Command);
+    }
+
+    [Fact]
+    public void AShowPausesTheQuickStatePollButNotTheSlowOne()
+    {
+        using var app = Journey.AtHome("link-polls");
+        MainCanvasModule._isStopGetState = true;
+        var before = app.Wait(0.1).Robot.Received.Count;
+        Assert.Equal(before + 1, app.Wait(181).Robot.Received.Count);
+    }
+}

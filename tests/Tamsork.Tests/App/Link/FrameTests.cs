@@ -1,0 +1,92 @@
+using CsCheck;
+using CommandType = Tamsork.App.Link.BLECommand.CommandType;
+
+namespace Tamsork.Tests.Link;
+
+public sealed class FrameTests : IDisposable
+{
+    /// <summary>Header bytes are far more common here than by chance, because they are what trips a splitter.</summary>
+    private static readonly Gen<byte> TrickyByte = Gen.OneOf(Gen.Byte, Gen.Const<byte>(0x55, 0xAA, 0x00, 0x05));
+
+    public void Dispose() => StaticState.Reset();
+
+    [Theory]
+    [InlineData(CommandType.HandShake, "", "55AA0005130BD25C50")]
+    [InlineData(CommandType.States, "", "55AA0005130F115D94")]
+    [InlineData(CommandType.VoiceControl, "32", "55AA0006130D320850AF")]
+    [InlineData(CommandType.RobotUpJoint, "55AA01", "55AA000813E955AA01A704AE")]
+    [InlineData(CommandType.FailureCommand, "", "55AA000500FF6550B8")]
+    public void WritesTheDoubleByteFrame(CommandType type, string payload, string frame) =>
+        Assert.Equal(frame, Convert.ToHexString(BLEProtocol2.TransferCommandToData(new BLECommand(type, Convert.FromHexString(payload)))));
+
+    [Theory]
+    [InlineData("55AA000513|0BD25C50", "FailureCommand HandShake")]
+    [InlineData("010255AA0005130BD25C5055AA0005130F115D94", "HandShake States")]
+    [InlineData("55AA000813E955AA|01A704AE", "FailureCommand RobotUpJoint:55AA01")]
+    [InlineData("55AA0006130D330850AF", "FailureCommand")]
+    [InlineData("55AAFFFF55AA0005130BD25C50", "FailureCommand HandShake")]
+    [InlineData("55AA000500FF6550B8", "NonType")]
+    public void ReadsDoubleByteNotifications(string notifications, string expected)
+    {
+        var buffer = new List<byte>();
+        Assert.Equal(expected, Describe(notifications.Split('|').SelectMany(hex => Receive(buffer, Convert.FromHexString(hex)))));
+        Assert.Empty(buffer);
+    }
+
+    [Theory]
+    [InlineData("FFFF020C0E", "StopMove_old")]
+    [InlineData("FFFF020F11", "NonType:FFFF020F11")]
+    [InlineData("FFFF051661626343", "FailureCommand")]
+    [InlineData("FFFF010C0D", "FailureCommand")]
+    [InlineData("FFFF0316E6FFFFFF020C0E", "GetFolderActionNames_old:E6 StopMove_old")]
+    public void ReadsSingleByteFrames(string bytes, string expected) =>
+        Assert.Equal(expected, Describe(BLEProtocol.GetCommandsFormList([.. Convert.FromHexString(bytes)])));
+
+    [Fact]
+    public void WritesTheSingleByteFrameUpToItsLongestPayload()
+    {
+        Assert.Equal("FFFF051761626342", Convert.ToHexString(BLEProtocol.TransferCommandToData(new(CommandType.PlayAction, "abc"u8.ToArray()))));
+        Assert.Equal(0xFF, BLEProtocol.TransferCommandToData(new(CommandType.PlayAction, new byte[253]))[2]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => BLEProtocol.TransferCommandToData(new(CommandType.PlayAction, new byte[254])));
+    }
+
+    [Fact]
+    public void ValidFramesComeOutOnceAndInOrderHoweverTheyAreCut()
+    {
+        var type = Gen.Const(CommandType.HeartBeat, CommandType.States, CommandType.RobotUpJoint, CommandType.PlayAction);
+        var stretch = Gen.Select(TrickyByte.Array[0, 12], type, TrickyByte.Array[0, 70]);
+        Gen.Select(stretch.Array[1, 8], Gen.Int[1, 40].Array[1, 20]).Sample((stretches, cuts) =>
+        {
+            var sent = stretches.Select(each => new BLECommand(each.Item2, each.Item3)).ToList();
+            byte[] stream = [.. stretches.SelectMany((each, i) => each.Item1.Concat(BLEProtocol2.TransferCommandToData(sent[i])))];
+            var (buffer, received) = (new List<byte>(), new List<BLECommand>());
+            for (int at = 0, cut = 0; at < stream.Length; at += cuts[cut++ % cuts.Length])
+                received.AddRange(Receive(buffer, stream[at..Math.Min(at + cuts[cut % cuts.Length], stream.Length)]));
+            Assert.Equal(Describe(sent), Describe(received.Where(command => command.Type != CommandType.FailureCommand)));
+        }, iter: 3000);
+    }
+
+    [Fact]
+    public void NoiseNeverThrowsOrOutgrowsOneFrame()
+    {
+        var (random, buffer, notification) = (new Random(7), new List<byte>(), new byte[500]);
+        for (var i = 0; i < 1000; i++)
+        {
+            random.NextBytes(notification);
+            if (i % 20 == 0)
+                (notification[0], notification[1]) = (0x55, 0xAA);
+            Receive(buffer, notification);
+            BLEProtocol.GetCommandsFormList([.. notification]);
+            Assert.InRange(buffer.Count, 0, ushort.MaxValue + 4);
+        }
+    }
+
+    private static List<BLECommand> Receive(List<byte> buffer, byte[] notification)
+    {
+        buffer.AddRange(notification);
+        return BLEProtocol2.GetCommandsFormList(buffer);
+    }
+
+    private static string Describe(IEnumerable<BLECommand> commands) =>
+        string.Join(' ', commands.Select(command => $"{command.Type}:{Convert.ToHexString(command.Data)}".TrimEnd(':')));
+}

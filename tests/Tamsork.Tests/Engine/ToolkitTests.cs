@@ -1,0 +1,143 @@
+using Tamsork.App.Kit;
+
+namespace Tamsork.Tests.Engine;
+
+/// <summary>The engine's own promises, tried on a bare stage over the running app.</summary>
+public sealed class ToolkitTests : IDisposable
+{
+    private readonly Journey _app = Journey.Start("toolkit");
+    private readonly Node _stage = Runtime.Root.Child("Bare");
+    private readonly List<string> _events = [];
+
+    public ToolkitTests() => _stage.Stage();
+
+    public void Dispose() => _app.Dispose();
+
+    [Fact]
+    public void AComponentWakesAtOnceStartsBeforeItsFrameAndGoesAtTheFramesEnd()
+    {
+        var probe = _stage.Child("Probe").Add(new Probe(_events));
+        _events.Add("made");
+        _app.Frame();
+        probe.Node.Destroy();
+        Assert.Same(probe, Runtime.Find<Probe>());
+        _app.Frame();
+        Assert.Null(Runtime.Find<Probe>());
+        Assert.Equal(["awake", "made", "start", "update", "update", "destroy"], _events);
+    }
+
+    [Fact]
+    public void HidingItsOwnerEndsARoutineAndRunsItsCleanUpButADisabledCanvasDoesNot()
+    {
+        var canvas = _stage.Child<Canvas>("Canvas");
+        canvas.Node.Child<CanvasGroup>("Owner").Run(Steps());
+        canvas.Enabled = false;
+        _app.Wait(1.5);
+        canvas.Node.Active = false;
+        _app.Wait(1.5);
+        Assert.Equal(["first second", "clean-up"], _events);
+
+        IEnumerable<Wait> Steps()
+        {
+            try
+            {
+                yield return Wait.Seconds(1);
+                _events.Add("first second");
+                yield return Wait.Seconds(1);
+                _events.Add("second second");
+            }
+            finally
+            {
+                _events.Add("clean-up");
+            }
+        }
+    }
+
+    [Fact]
+    public void AListTakesADragFromItsButtonsGlidesOnAndClipsThem()
+    {
+        var list = _stage.ScrollList("List").Sized(600, 500);
+        for (var row = 0; row < 40; row++)
+            list.Content.CardButton($"Row{row}").Sized(0, 100).Clicked += () => _events.Add("tap");
+
+        _app.Frame().Press("Row3").MoveBy(new Vector2(0, 300)).Release();
+        var released = list.Offset;
+        Assert.Equal(300, released, 0);
+        Assert.InRange(_app.Wait(3).Find<ScrollView>("List").Offset, released + 100, list.MaxOffset);
+        Assert.Empty(_events);
+        Assert.Throws<JourneyException>(() => _app.Tap("Row0"));
+
+        _app.Wheel("List", 100).Press("Row0").MoveBy(new Vector2(0, -200));
+        Assert.True(list.Offset < 0);
+        _app.Release().Wait(1).Tap("Row0");
+        Assert.Equal((0, 1), (list.Offset, _events.Count));
+    }
+
+    [Fact]
+    public void EveryFingerIsLiftedOnceEvenFromAHiddenNodeOrByLosingFocus()
+    {
+        var left = _stage.Child("Left").At(Anchor.Left, 0, 0, 400, 400).Add(new Finger(_events));
+        _stage.Child("Right").At(Anchor.Right, 0, 0, 400, 400).Add(new Finger(_events));
+        _app.Press("Left", finger: 0).Press("Right", finger: 1);
+        left.Node.Active = false;
+        _app.Release(finger: 0);
+        Runtime.SetFocus(false);
+        _app.Release(finger: 1);
+        Assert.Equal(["Left down", "Right down", "Left up", "Right cancelled"], _events);
+    }
+
+    [Theory]
+    [InlineData("one two three", 150, 90, "one two|three", false)]
+    [InlineData("Geschwindigkeit", 190, 90, "Geschwindigkeit", false)]
+    [InlineData("你好你好，你好", 125, 90, "你好你|好，你好", false)]
+    [InlineData("far too many words for this box", 120, 30, "far too…", true)]
+    public void ALabelWrapsThenShrinksThenEndsInAnEllipsis(string text, float width, float height, string lines, bool isTruncated)
+    {
+        var label = _stage.Text("Label", text, Theme.Body).Sized(width, height);
+        var counts = label.Quads.GroupBy(quad => quad.Line).Select(line => line.Count());
+        Assert.Equal(lines.Split('|').Select(line => line.Count(character => character != ' ')), counts);
+        Assert.Equal(isTruncated, label.IsTruncated);
+        Assert.All(label.Quads, quad => Assert.True(label.Node.Rect.Grown(1).Contains(quad.Box.Center)));
+    }
+
+    [Fact]
+    public void AFieldEditsByWholeCharactersAndKeepsAPasswordOffTheClipboard()
+    {
+        var field = _stage.TextField("Field", "InputName_Hint");
+        _app.Type("Field", "a😀bc").Key(Key.Left).Key(Key.Left).Key(Key.Backspace).Key(Key.End, KeyModifiers.Shift);
+        _app.Key(Key.X, KeyModifiers.Command).Key(Key.Home).Key(Key.V, KeyModifiers.Command);
+        Assert.Equal(("bca", "bc"), (field.Text, _app.Host.Clipboard));
+
+        field.IsPassword = true;
+        _app.Key(Key.A, KeyModifiers.Command).Key(Key.C, KeyModifiers.Command);
+        Assert.Equal(("•••", "bc"), (field.TextLabel.Text, _app.Host.Clipboard));
+    }
+
+    [Fact]
+    public void AFieldOfSeveralLinesKeepsItsCaretInView()
+    {
+        var field = _stage.TextField("Field", "InputName_Hint", isMultiline: true);
+        _app.Type("Field", string.Join('\n', Enumerable.Range(1, 12))).Key(Key.Up).Type("x");
+        Assert.EndsWith("10\n11x\n12", field.Text);
+        var typed = field.TextLabel.Quads.Single(quad => field.Text[quad.Index] == 'x');
+        Assert.True(field.Viewport.ScreenRect.Contains(field.TextLabel.Node.ToScreen(typed.Box.Center)));
+    }
+
+    private sealed class Probe(List<string> events) : Component
+    {
+        protected override void Awake() => events.Add("awake");
+
+        protected override void Start() => events.Add("start");
+
+        protected override void Update() => events.Add("update");
+
+        protected override void OnDestroy() => events.Add("destroy");
+    }
+
+    private sealed class Finger(List<string> events) : Component, IPressHandler
+    {
+        public void OnPointerDown(PointerEvent pointer) => events.Add($"{Name} down");
+
+        public void OnPointerUp(PointerEvent pointer) => events.Add($"{Name} {(pointer.IsCancelled ? "cancelled" : "up")}");
+    }
+}

@@ -1,0 +1,43 @@
+using Tamsork.Simulation.Cloud;
+using Tamsork.Tests.Shell;
+
+namespace Tamsork.Tests.Journeys;
+
+public class RealWindowJourneys
+{
+    [Fact]
+    public void TheExecutableConnectsByRealMouseEventsAndEndsOnEscape()
+    {
+        var (agree, find, robot, connect) = PlacesToClick();
+        using var display = new VirtualDisplay();
+        using var app = new RealApp("real-window", display.Name);
+        var settings = Path.Combine(app.DataFolder, "setting.sav");
+        app.AwaitLog(CloudPaths.LegalDocuments);
+        Assert.Equal(StartUpTests.FirstSettingsFile, StartUpTests.RawText(settings));
+        Assert.Equal("\uFEFFEnglish", StartUpTests.RawText(Path.Combine(app.DataFolder, "Language/la.text")));
+
+        app.Repeat(() => display.Click(agree), until: () => File.ReadAllText(settings).Contains("\"AgreePolicy\":true"));
+        app.Repeat(() => display.Click(find), until: () => app.HasLogged("Bluetooth LE is ready"));
+        app.Repeat(() => Array.ForEach([robot, connect], display.Click), until: () => app.HasLogged("Linked"));
+        app.AwaitLog("receive CheckDevicesMsg");
+
+        app.Repeat(() => display.Send("search", "--name", "simulated robot", "windowfocus", "key", "Escape"), until: () => app.Process.HasExited);
+        Assert.Equal(0, app.Process.ExitCode);
+        Assert.Contains("\"sn\":\"VSA260001\"", File.ReadAllText(settings));
+        Assert.False(File.Exists(Path.Combine(app.DataFolder, "crash.log")));
+    }
+
+    /// <summary>The same steps offscreen, to learn where the buttons are.</summary>
+    private static (Vector2, Vector2, Vector2, Vector2) PlacesToClick()
+    {
+        using var app = Journey.Start("real-window");
+        return (Tap("AgreeBtn"), Tap("NextButton"), Tap(app.Robot.Address), Tap("NextStepBtn"));
+
+        Vector2 Tap(string name)
+        {
+            var point = app.PointOn(app.WaitFor(name).Find(name));
+            app.TapAt(point);
+            return point;
+        }
+    }
+}
