@@ -6,7 +6,7 @@ namespace Tamsork.Tests.Link;
 public sealed class FrameTests : IDisposable
 {
     /// <summary>Header bytes are far more common here than by chance, because they are what trips a splitter.</summary>
-    private static readonly Gen<byte> TrickyByte = Gen.OneOf(Gen.Byte, Gen.Const<byte>(0x55, 0xAA, 0x00, 0x05));
+    private static readonly Gen<byte> TrickyByte = Gen.OneOf(Gen.Byte, OneOf<byte>(0x55, 0xAA, 0x00, 0x05));
 
     public void Dispose() => StaticState.Reset();
 
@@ -53,7 +53,7 @@ public sealed class FrameTests : IDisposable
     [Fact]
     public void ValidFramesComeOutOnceAndInOrderHoweverTheyAreCut()
     {
-        var type = Gen.Const(CommandType.HeartBeat, CommandType.States, CommandType.RobotUpJoint, CommandType.PlayAction);
+        var type = OneOf(CommandType.HeartBeat, CommandType.States, CommandType.RobotUpJoint, CommandType.PlayAction);
         var stretch = Gen.Select(TrickyByte.Array[0, 12], type, TrickyByte.Array[0, 70]);
         Gen.Select(stretch.Array[1, 8], Gen.Int[1, 40].Array[1, 20]).Sample((stretches, cuts) =>
         {
@@ -80,6 +80,8 @@ public sealed class FrameTests : IDisposable
             Assert.InRange(buffer.Count, 0, ushort.MaxValue + 4);
         }
     }
+
+    private static Gen<T> OneOf<T>(params T[] values) => Gen.Int[0, values.Length - 1].Select(index => values[index]);
 
     private static List<BLECommand> Receive(List<byte> buffer, byte[] notification)
     {
