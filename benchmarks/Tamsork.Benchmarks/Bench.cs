@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using SDL;
 using Tamsork.Desktop.Windowing;
 
 namespace Tamsork.Benchmarks;
@@ -10,22 +11,25 @@ internal interface IBenchmark
     void Run(Bench bench);
 }
 
-internal sealed class Bench
+internal sealed class Bench : IDisposable
 {
     private const int WarmUpRuns = 120;
     private const int TimedRuns = 240;
 
-    private readonly string _resultsPath = Path.Combine(Repository.Artifacts, "bench.txt");
+    private static readonly string ResultsPath = Path.Combine(Repository.Artifacts, "bench.txt");
 
-    public Bench(GlWindow window)
+    private readonly GlWindow _window = new("Tamsork benchmarks", 1280, 720);
+
+    public Bench()
     {
-        Options = new JourneyOptions { Window = window };
-        Directory.CreateDirectory(Repository.Artifacts);
-        File.Delete(_resultsPath);
+        SDL3.SDL_GL_SetSwapInterval(0);
+        Options = new JourneyOptions { Window = _window };
     }
 
     /// <summary>For a journey in the benchmarks' real window.</summary>
     public JourneyOptions Options { get; }
+
+    public static void ForgetResults() => AtomicFile.Write(ResultsPath, []);
 
     public static double Median(IEnumerable<double> values)
     {
@@ -57,6 +61,8 @@ internal sealed class Bench
     {
         var line = string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.##}");
         Console.WriteLine(line);
-        File.AppendAllLines(_resultsPath, [line]);
+        File.AppendAllLines(ResultsPath, [line]);
     }
+
+    public void Dispose() => _window.Dispose();
 }

@@ -1,22 +1,26 @@
-using SDL;
+using System.Diagnostics;
 using Tamsork.Benchmarks;
-using Tamsork.Desktop.Windowing;
 
+// Each benchmark gets a process of its own, so that none inherits another's memory or compiled code.
+const string oneBenchmark = "--one";
+var all = typeof(Bench).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark))).ToList();
 StaticState.Reset();
-using var window = new GlWindow("Tamsork benchmarks", 1280, 720);
-SDL3.SDL_GL_SetSwapInterval(0);
-
-var bench = new Bench(window);
-bench.Report("frame_empty_ms", Bench.MedianMilliseconds(() =>
+if (args is [oneBenchmark, var name])
 {
-    window.Surface.Canvas.Clear(SkiaSharp.SKColors.Black);
-    window.Present();
-    window.Gpu.Gl.Finish();
-}));
+    using var bench = new Bench();
+    ((IBenchmark)Activator.CreateInstance(all.Single(type => type.Name == name))!).Run(bench);
+    return 0;
+}
 
-var chosen = typeof(Bench).Assembly.GetTypes()
-    .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))
-    .Where(type => args.Length == 0 || args.Any(word => type.Name.Contains(word, StringComparison.OrdinalIgnoreCase)))
-    .OrderBy(type => type.Name, StringComparer.Ordinal);
-foreach (var type in chosen)
-    ((IBenchmark)Activator.CreateInstance(type)!).Run(bench);
+Bench.ForgetResults();
+var chosen = all.Select(type => type.Name).Order(StringComparer.Ordinal)
+    .Where(each => each == nameof(BaselineBenchmark) || args.Length == 0 || args.Any(word => each.Contains(word, StringComparison.OrdinalIgnoreCase)));
+var hasFailed = false;
+foreach (var each in chosen)
+{
+    using var process = Process.Start("dotnet", [typeof(Bench).Assembly.Location, oneBenchmark, each]);
+    process.WaitForExit();
+    hasFailed |= process.ExitCode != 0;
+}
+
+return hasFailed ? 1 : 0;

@@ -94,7 +94,10 @@ public sealed partial class Journey
     public Journey OpenExhibit(string title) => Tap("WorkbenchBtn").ScrollTo($"Exhibits/{title}").Tap($"Exhibits/{title}");
 
     /// <summary>A point at which a finger reaches this node, or the control that it is a part of.</summary>
-    public Vector2 PointOn(Node node)
+    public Vector2 PointOn(Node node) =>
+        Reach(node) ?? throw Failure($"A finger cannot reach {node}: it would land on {HitTest.At(node.ScreenRect.Center)?.Path ?? "nothing"}.");
+
+    internal static Vector2? Reach(Node node)
     {
         Runtime.Root.UpdateLayout();
         var (area, control) = (node.ScreenRect, node.GetInParents<IPointerHandler>() as Component);
@@ -104,6 +107,6 @@ public sealed partial class Journey
                 return point;
         }
 
-        throw Failure($"A finger cannot reach {node}: it would land on {HitTest.At(area.Center)?.Path ?? "nothing"}.");
+        return null;
     }
 }

@@ -49,7 +49,10 @@ public sealed partial class Journey
         for (var frames = 0; frames < 12 && VisibleNodes().Any(node => node.Alpha is > 0 and < 1 || IsAboutToFade(node)); frames++)
             Frame();
 
-        SavePicture($"{++_pictures:00}-{step}");
+        if (_options.KeepsRecords)
+            SavePicture($"{++_pictures:00}-{step}");
+        else
+            Draw();
         Check();
         return CheckTexts();
 
@@ -116,7 +119,7 @@ public sealed partial class Journey
         return label.Quads.Any(quad => !Screen.Bounds.Contains(label.Node.ToScreen(quad.Box.Center)));
     }
 
-    private static List<Node> VisibleNodes()
+    internal static List<Node> VisibleNodes()
     {
         var shown = ShownNodes(Runtime.Root).ToList();
         return shown[Math.Max(shown.FindLastIndex(node => node.Get<Backdrop>() is not null && node.Size == Runtime.Root.Size), 0)..];

@@ -39,7 +39,8 @@ public sealed partial class Journey : IDisposable
         if (options.Language is not null)
             Plant("Language/la.text", options.Language);
         Log.Faulted += _faults.Enqueue;
-        Log.Written += LogLines.Enqueue;
+        if (options.KeepsRecords)
+            Log.Written += LogLines.Enqueue;
     }
 
     /// <summary>Where the journey leaves its pictures, wire.log, data and gallery.</summary>
@@ -185,7 +186,8 @@ public sealed partial class Journey : IDisposable
         var config = AppConfigInfo.Instance = new AppConfigInfo(new SettingsReader(AppConfigInfo.AssetName, ReadSettings()), () => Cloud.Origin);
         var gpu = _options.Window?.Gpu ?? _offscreen!.Gpu;
         (Radio, Device, Audio) = (new SimulatedRadio(Clock, config.WifiKey1, config.WifiKey2), new SimulatedDevice(Clock), new SilentAudioOutput());
-        Radio.Traffic += (robot, toRobot, bytes) => _wire.Append($"{Clock.Now * 1000:0} {robot} {(toRobot ? '>' : '<')} {Convert.ToHexString(bytes)}\n");
+        if (_options.KeepsRecords)
+            Radio.Traffic += (robot, toRobot, bytes) => _wire.Append($"{Clock.Now * 1000:0} {robot} {(toRobot ? '>' : '<')} {Convert.ToHexString(bytes)}\n");
 
         var media = new MediaOptions { GalleryRoot = Host.GalleryFolder };
         _media = new DesktopMedia(Clock, gpu, Audio, () => Robot.Pose, _options.HasFfmpeg ? media : media with { SearchPath = "" });
@@ -249,7 +251,8 @@ public sealed partial class Journey : IDisposable
             throw Failure("The cloud got a wrong request: " + complaint);
     }
 
-    private JourneyException Failure(string message, Exception? cause = null)
+    /// <summary>The exception for a step that went wrong, with a picture of the window as it is now.</summary>
+    internal JourneyException Failure(string message, Exception? cause = null)
     {
         SavePicture("failed");
         _faults.Clear();

@@ -26,6 +26,9 @@ public sealed record JourneyOptions
     /// <summary>Runs before the app's first frame, to plant files or to set faults on the robot and the cloud.</summary>
     public Action<Journey>? Prepare { get; init; }
 
+    /// <summary>Off for long runs: a shot is drawn but not saved, and neither the log nor the wire is kept.</summary>
+    public bool KeepsRecords { get; init; } = true;
+
     /// <summary>A real window to draw in, for benchmarks. A journey is drawn offscreen without one.</summary>
     public GlWindow? Window { get; init; }
 }

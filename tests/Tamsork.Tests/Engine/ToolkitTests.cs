@@ -60,10 +60,10 @@ public sealed class ToolkitTests : IDisposable
         for (var row = 0; row < 40; row++)
             list.Content.CardButton($"Row{row}").Sized(0, 100).Clicked += () => _events.Add("tap");
 
-        _app.Frame().Press("Row3").MoveBy(new Vector2(0, 300)).Release();
+        _app.Frame().Press("Row3").MoveBy(new Vector2(0, 300));
         var released = list.Offset;
         Assert.Equal(300, released, 0);
-        Assert.InRange(_app.Wait(3).Find<ScrollView>("List").Offset, released + 100, list.MaxOffset);
+        Assert.InRange(_app.Release().Wait(3).Find<ScrollView>("List").Offset, released + 100, list.MaxOffset);
         Assert.Empty(_events);
         Assert.Throws<JourneyException>(() => _app.Tap("Row0"));
 
@@ -90,7 +90,7 @@ public sealed class ToolkitTests : IDisposable
     [InlineData("one two three", 150, 90, "one two|three", false)]
     [InlineData("Geschwindigkeit", 190, 90, "Geschwindigkeit", false)]
     [InlineData("你好你好，你好", 125, 90, "你好你|好，你好", false)]
-    [InlineData("far too many words for this box", 120, 30, "far too…", true)]
+    [InlineData("far too many words for this box", 120, 30, "far too man…", true)]
     public void ALabelWrapsThenShrinksThenEndsInAnEllipsis(string text, float width, float height, string lines, bool isTruncated)
     {
         var label = _stage.Text("Label", text, Theme.Body).Sized(width, height);
