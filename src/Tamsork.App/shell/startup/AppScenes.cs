@@ -1,3 +1,4 @@
+using Tamsork.App.Play;
 using Tamsork.App.Programming;
 
 namespace Tamsork.App.Shell;
@@ -35,6 +36,7 @@ public static class AppScenes
         services.Add<WifiInfoManager>();
         services.Add<BluetoothInit>();
         services.Add<BagPlayLoaclActionFile>();
+        services.Add<RecordingManager>();
         services.Child<UpdateRobotState>("StatePoller");
 
         scene.Child<UICanvasScript>("UICanvas");

@@ -1,0 +1,62 @@
+namespace Tamsork.App.Play;
+
+public sealed partial class RecordVideoPlaneScript
+{
+    /// <summary>The room at the middle of the right edge that a screen's own controls must leave free.</summary>
+    public static readonly Vector2 ButtonRoom = new(220, 300);
+
+    private const float ButtonSize = 132;
+    private const float StartMarkSize = 96;
+    private const float StopMarkSize = 56;
+
+    private static readonly Shape startSpr = new(Theme.Danger, Shape.Round);
+    private static readonly Shape stopSpr = new(Theme.Danger, 12);
+    private static readonly Shape Ring = new(Theme.Scrim, Shape.Round, Theme.Text, 2 * Theme.BoldLineWidth);
+
+    private RecordPreviewView RecordPreviewView = null!;
+    private Node LoadingPanel = null!;
+    private Node IsAllowObj = null!;
+    private Node RecordBtn = null!;
+    private Node RecordBtn_RightPoint = null!;
+    private Node RecordBtn_BottomPoint = null!;
+    private Node RecordBtn_RightTopPoint = null!;
+    private Image btnIma = null!;
+    private Label ProgressText = null!;
+    private Label RecordBtnText = null!;
+    private Node _clock = null!;
+    private Node _saving = null!;
+
+    protected override void Build()
+    {
+        Node.Stage();
+        RecordPreviewView = Node.Child<RecordPreviewView>("RecordPreviewView");
+        LoadingPanel = Node.Column("LoadingPanel", Theme.Gap, Anchor.Center, stretches: false);
+        LoadingPanel.Spinner();
+        LoadingPanel.Words("TEXT_RVPS_008", Theme.Hint, Anchor.Center).Sized(760, 64);
+
+        // Keeps the screen's title readable over a bright room.
+        IsAllowObj = Node.Box("HeaderShade", Theme.Scrim.Fade(0.6f)).DockTop(Theme.ControlHeight + 2 * Theme.HeaderTop).Hidden().Node;
+
+        var safe = Node.SafeArea();
+        RecordBtn_RightPoint = safe.Child("RightPoint").Sized(ButtonRoom.X, ButtonRoom.Y).At(Anchor.Right);
+        RecordBtn_BottomPoint = safe.Child("BottomPoint").Sized(ButtonRoom.X, ButtonRoom.Y).At(Anchor.Bottom, 0, Theme.SmallGap);
+        RecordBtn_RightTopPoint = safe.Child("RightTopPoint").Sized(ButtonRoom.X, ButtonRoom.Y).At(Anchor.TopRight, 0, Theme.HeaderHeight);
+        BuildRecordButton();
+    }
+
+    private void BuildRecordButton()
+    {
+        RecordBtn = RecordBtn_RightPoint.Child("RecordControls").Hidden();
+        var button = RecordBtn.Image("RecordButton", Ring).Sized(ButtonSize).Node;
+        btnIma = button.Image("Mark", startSpr).Sized(StartMarkSize);
+        _saving = button.Spinner(ButtonSize).Hidden().Node;
+        button.Add<Button>().OnTap(RecordBtnClick);
+
+        var caption = RecordBtn.Box("Caption", Theme.Scrim, Shape.Round).At(Anchor.Bottom, 0, 20, 172, 48).Node;
+        RecordBtnText = caption.Text("RecordBtnText", "", Theme.Caption.In(Theme.Text), Anchor.Center).Fill(12, 0, 12, 0);
+
+        _clock = RecordBtn.Box("Clock", Theme.Scrim, Shape.Round).At(Anchor.Top, 0, 12, 172, 56).Hidden().Node;
+        _clock.Box("Dot", Theme.Danger, Shape.Round).At(Anchor.Left, 20, 0, 18, 18);
+        ProgressText = _clock.Text("ProgressText", "", Theme.Strong).Fill(52, 0, 12, 0);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Tamsork.App.Shell;
+
+public static class MediaErrorTexts
+{
+    extension(MediaError error)
+    {
+        /// <summary>The key of the text that tells the user what happened and what to try.</summary>
+        public string Key => error switch
+        {
+            MediaError.FfmpegMissing => "Video_NoFfmpeg",
+            MediaError.AddressRefused => "Video_BadAddress",
+            MediaError.Unwritable => "Video_Unwritable",
+            _ => "Video_Unreadable",
+        };
+    }
+}
