@@ -50,7 +50,7 @@ internal sealed class DesktopApp : IDisposable
     public void Run()
     {
         _events.SyncScreen();
-        AppScenes.Launch();
+        AppScenes.Launch(AppScenes.IntroClip);
         Frame(0);
         ReportFirstFrame();
 

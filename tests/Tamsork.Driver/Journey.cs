@@ -76,7 +76,8 @@ public sealed partial class Journey : IDisposable
     public static Journey Start(string name, JourneyOptions? options = null) => Begin(name, options, app => app.AwaitMainScene());
 
     /// <summary>The app at its very first frame, with the intro still to come.</summary>
-    public static Journey AtIntro(string name, JourneyOptions? options = null) => Begin(name, options, _ => { });
+    public static Journey AtIntro(string name, JourneyOptions? options = null) =>
+        Begin(name, (options ?? new()) with { IntroClip = options?.IntroClip ?? AppScenes.IntroClip }, _ => { });
 
     /// <summary>A returning user on the home page, with the robot connected unless <paramref name="connected"/> is false.</summary>
     public static Journey AtHome(string name, JourneyOptions? options = null, bool connected = true)
@@ -202,7 +203,7 @@ public sealed partial class Journey : IDisposable
         });
 
         prepare?.Invoke(this);
-        AppScenes.Launch();
+        AppScenes.Launch(_options.IntroClip);
         Frame();
     }
 

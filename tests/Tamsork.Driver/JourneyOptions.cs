@@ -20,6 +20,9 @@ public sealed record JourneyOptions
 
     public bool HasFfmpeg { get; init; } = true;
 
+    /// <summary>Null spares the journey a decoder and two seconds; <see cref="Journey.AtIntro"/> then takes the shipped clip.</summary>
+    public string? IntroClip { get; init; }
+
     /// <summary>Changes the shipped settings asset further.</summary>
     public Action<JsonNode>? Settings { get; init; }
 

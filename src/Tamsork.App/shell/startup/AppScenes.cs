@@ -11,9 +11,12 @@ public static class AppScenes
     public const string ModelScene = "ManualModelScene";
     public const string WorkbenchScene = "Workbench";
 
-    public static void Launch()
+    public static string IntroClip => Assets.PathOf("clips/intro.mp4");
+
+    /// <param name="introClip">Null starts without an intro.</param>
+    public static void Launch(string? introClip)
     {
-        Runtime.Scenes.Register(StartScene, scene => scene.Child<StartSceneCtr>("StartCanvas"));
+        Runtime.Scenes.Register(StartScene, scene => scene.Child("StartCanvas").Add(new StartSceneCtr(introClip)));
         Runtime.Scenes.Register(AppConfigInfo.MainScene, BuildMainScene);
         Runtime.Scenes.Register(JointTipScene, scene => scene.Child("JointTip"));
         Runtime.Scenes.Register(ModelScene, scene => scene.Child<WEX_MoveModel_Script>("Model"));
