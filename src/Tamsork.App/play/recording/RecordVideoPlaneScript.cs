@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tamsork.App.Play;
 
 /// <summary>
@@ -25,9 +23,6 @@ public sealed partial class RecordVideoPlaneScript : Component
 
     private bool IsRecording => _clock.Active;
 
-    public static string FormatTime(float seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", (int)seconds / 60, (int)seconds % 60);
-
     public void Open(Action<string>? _ResultVideoPath, RecordBtnPoint rbp, Action? _IsNotAllowed, Action? _IsAllowed)
     {
         (ResultVideoPath, IsNotAllowed, IsAllowed) = (_ResultVideoPath, _IsNotAllowed, _IsAllowed);
@@ -45,6 +40,8 @@ public sealed partial class RecordVideoPlaneScript : Component
     public void SetRecordBtnImaOnAutoOver() => ShowRecording(false);
 
     protected override void Awake() => Runtime.Paused.Add(this, OnApplicationPause);
+
+    protected override void Update() => _saving.Active = _service.IsSaving;
 
     protected override void OnDestroy()
     {
@@ -92,17 +89,15 @@ public sealed partial class RecordVideoPlaneScript : Component
         if (IsRecording)
             _service.StopVideoRecodering();
         else
-            _service.StartVideoRecodering(Review, (_, seconds) => ProgressText.Text = FormatTime(seconds), OnTakeFailed);
+            _service.StartVideoRecodering(Review, (_, seconds) => ProgressText.Text = ClockText.Of(seconds), OnTakeFailed);
         ShowRecording(!IsRecording);
     }
-
-    protected override void Update() => _saving.Active = _service.IsSaving;
 
     private void ShowRecording(bool isRecording)
     {
         (btnIma.Sprite, _clock.Active) = (isRecording ? stopSpr : startSpr, isRecording);
         btnIma.Sized(isRecording ? StopMarkSize : StartMarkSize);
-        ProgressText.Text = FormatTime(0);
+        ProgressText.Text = ClockText.Of(0);
         RecordBtnText.ShowKey(isRecording ? "TEXT_RVPS_006" : "TEXT_RVPS_005");
     }
 

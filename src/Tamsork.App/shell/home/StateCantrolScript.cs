@@ -28,8 +28,12 @@ public sealed partial class StateCantrolScript : Component
 
     public static StateCantrolScript Instance => Runtime.Require<StateCantrolScript>();
 
+    /// <summary>The layout asked for last, for a page that changes it to put back.</summary>
+    public StatusBarState State { get; private set; }
+
     public void SettingStateChange(StatusBarState state)
     {
+        State = state == StatusBarState.Unchanged ? State : state;
         if (state is StatusBarState.Home or StatusBarState.Feature or StatusBarState.Programming)
         {
             (ToDeviceSetting.Active, ToAppSetting.Active) = (true, state == StatusBarState.Home);

@@ -10,6 +10,9 @@ public abstract class Selectable : Component, IPressHandler, IHoverHandler
     private bool _isHovered;
     private int _presses;
 
+    /// <summary>The mouse came over the control (true) or left it (false).</summary>
+    public event Action<bool>? HoverChanged;
+
     public bool Interactable
     {
         get;
@@ -52,6 +55,7 @@ public abstract class Selectable : Component, IPressHandler, IHoverHandler
     {
         _isHovered = isOver;
         Refresh();
+        HoverChanged?.Invoke(isOver);
     }
 
     internal void Refresh() =>

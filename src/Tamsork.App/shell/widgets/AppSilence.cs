@@ -1,0 +1,21 @@
+namespace Tamsork.App.Shell;
+
+/// <summary>Keeps the music and the click off while its node is shown, so that they come back however a video goes away.</summary>
+public sealed class AppSilence : Component
+{
+    private static readonly List<AppSilence> Shown = [];
+
+    protected override void OnEnable()
+    {
+        Shown.Add(this);
+        Apply();
+    }
+
+    protected override void OnDisable()
+    {
+        Shown.Remove(this);
+        Apply();
+    }
+
+    private static void Apply() => Runtime.Find<UICanvasScript>()?.closeAudio(Shown.Count == 0);
+}
