@@ -3,6 +3,8 @@ namespace Tamsork.App.Programming;
 /// <summary>Plays saved programs on the robot. It lives in the main scene, so a run outlasts the screen that asked for it.</summary>
 public sealed class BagPlayLoaclActionFile : Component
 {
+    private int _runs;
+
     public static BagPlayLoaclActionFile Instance => Runtime.Require<BagPlayLoaclActionFile>();
 
     /// <summary>
@@ -13,6 +15,9 @@ public sealed class BagPlayLoaclActionFile : Component
 
     /// <summary>Called with true when a block program's run begins, and with false once it has been sent or has failed.</summary>
     public Action<bool>? RunState { get; set; }
+
+    /// <summary>A program is on its way to the robot, and its play command is still to come.</summary>
+    public bool IsSending => _runs > 0;
 
     public void RunBlock(string filName) => RunProgram(ProgramKind.Block, filName);
 
@@ -41,6 +46,7 @@ public sealed class BagPlayLoaclActionFile : Component
     private IEnumerable<Wait> Play(ProgramKind kind, string key)
     {
         var (plan, runState) = kind == ProgramKind.Block ? (TransferPlan.BlockProgram, RunState) : (TransferPlan.PoseProgram, null);
+        _runs++;
         runState?.Invoke(true);
         try
         {
@@ -54,6 +60,7 @@ public sealed class BagPlayLoaclActionFile : Component
         }
         finally
         {
+            _runs--;
             runState?.Invoke(false);
         }
 

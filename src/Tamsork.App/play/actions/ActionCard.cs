@@ -1,0 +1,88 @@
+namespace Tamsork.App.Play;
+
+/// <summary>
+/// The look of an action in every list: its name, tags below it and marks in the corner. While it plays, a progress fill and a stop
+/// mark take their place. It is a button; give it a cell of about <see cref="Cell"/>.
+/// </summary>
+public sealed class ActionCard : Button
+{
+    public static readonly Vector2 Cell = new(400, 188);
+
+    private const float Inset = 32;
+    private const float FootHeight = 44;
+    private const float FootBottom = 30;
+    private const float CornerButtonSize = 72;
+    private const float StopSize = 92;
+
+    private static readonly Shape Resting = new(Theme.Surface, Theme.Radius, Theme.Line, Theme.LineWidth);
+    private static readonly Shape Playing = new(Theme.Surface, Theme.Radius, Theme.Progress, Theme.BoldLineWidth);
+
+    private Node _face = null!;
+    private Node _tags = null!;
+    private Node? _marks;
+    private Image? ImageIcon;
+    private Node? StopImage;
+
+    public Label ActionNameText { get; private set; } = null!;
+
+    /// <summary>From 0 to 1.</summary>
+    public float Progress => ImageIcon?.FillAmount ?? 0;
+
+    public bool ShowsStop => StopImage is not null;
+
+    public Node AddTag(string key, SKColor color, SKColor? textColor = null) => _tags.Tag(key, color, textColor);
+
+    /// <summary>The tag of a program that the user made.</summary>
+    public Node AddCustomTag() => AddTag("ActionCenter_Custom", Theme.LoopBlock);
+
+    public void AddModeTag(ActionMode mode)
+    {
+        if (mode == ActionMode.Ground)
+            AddTag("ActionCenter_007", Theme.JointBlock);
+        else if (mode == ActionMode.Volley)
+            AddTag("ActionCenter_006", Theme.ActionBlock);
+    }
+
+    public void AddMark(string name, string icon)
+    {
+        _marks ??= _face.Row("Marks", Theme.SmallGap, Anchor.Right).DockBottom(FootHeight, FootBottom, Inset, Inset);
+        _marks.Icon(icon, FootHeight, Theme.Muted).Node.Name = name;
+    }
+
+    /// <summary>A round button in the marks' corner. It stays while the card plays.</summary>
+    public Button AddCornerButton(string name, string icon, Tone tone = Tone.Plain) =>
+        Node.RoundButton(name, icon, tone, CornerButtonSize).At(Anchor.BottomRight, Theme.SmallGap, Theme.SmallGap);
+
+    // The playing look is made on demand: a list holds hundreds of cards, and one plays.
+    public void ShowProgress(float fraction)
+    {
+        if (ImageIcon is null)
+        {
+            ImageIcon = Node.Box("ProgressPlane", Theme.Progress.Fade(0.18f), Theme.Radius);
+            (ImageIcon.FillMethod, ImageIcon.Node.SiblingIndex, Background.Sprite) = (FillMethod.LeftToRight, 0, Playing);
+        }
+
+        ImageIcon.FillAmount = fraction;
+    }
+
+    public void ShowStop()
+    {
+        _face.Active = false;
+        StopImage ??= Node.Box("StopImage", Theme.Progress, Shape.Round).Sized(StopSize).Node.With(disc => disc.Icon("stop", color: Theme.Ink));
+    }
+
+    public void ShowNormal()
+    {
+        ImageIcon?.Node.Destroy();
+        StopImage?.Destroy();
+        (ImageIcon, StopImage, Background.Sprite, _face.Active) = (null, null, Resting, true);
+    }
+
+    protected override void Build()
+    {
+        Node.Sized(Cell.X, Cell.Y).Add<Image>().Sprite = Resting;
+        _face = Node.Child("Face");
+        ActionNameText = _face.Text("ActionNameText", "", Theme.Heading).Fill(Inset, Theme.SmallGap, Inset, FootBottom + FootHeight + 10);
+        _tags = _face.Row("Tags", 12).DockBottom(FootHeight, FootBottom, Inset, Inset);
+    }
+}

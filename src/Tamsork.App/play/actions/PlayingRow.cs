@@ -1,0 +1,127 @@
+namespace Tamsork.App.Play;
+
+/// <summary>
+/// A row of any list whose tap makes the robot perform something. The robot does one thing at a time, so all kinds of row share
+/// one marker, <see cref="Current"/>; each kind's <c>CurrentAction</c> is <c>Current as</c> that kind. The playing row fills with
+/// the robot's progress, and returns to normal at 100, when the link drops, and when the robot has been silent for too long.
+/// </summary>
+public abstract class PlayingRow : Component
+{
+    public const double SilenceLimit = 10;
+
+    private const byte Finished = 100;
+
+    private Routine? _watch;
+    private IDisposable? _busy;
+    private double _lastHeard;
+
+    public static PlayingRow? Current { get; private set; }
+
+    public ActionCard Card { get; private set; } = null!;
+
+    public string ActionName => Card.ActionNameText.Text;
+
+    public bool IsPlaying => Current == this;
+
+    /// <summary>True while the play command is still to come, as during a program's transfer: reports and silence mean nothing yet.</summary>
+    protected virtual bool IsPreparing => false;
+
+    /// <summary>Tells the user that something else is playing.</summary>
+    public static void OpenRefusal(Action? confirmed = null) => ViewToolsCanvasScript.Instance.OpenWindowTipPlane(
+        LanguageManger.GetLocalText("ActionCenter_009"),
+        LanguageManger.GetLocalText("ActionCenter_008"),
+        LanguageManger.GetLocalText("CONFIRM"),
+        confirmed);
+
+    /// <summary>The tap on the card.</summary>
+    public abstract void MianBtnClick();
+
+    /// <summary>Makes this the playing row, with an empty fill. Without a robot it is back to normal at once.</summary>
+    public void OnActionPlayView()
+    {
+        Current?.SetNormalStateView();
+        (Current, _lastHeard) = (this, Time.Now);
+        Card.ShowProgress(0);
+
+        // Not the row's own routine: it must go on while its list is hidden.
+        _watch = Runtime.Run(Watch());
+    }
+
+    /// <summary>Harmless on a row that is not playing.</summary>
+    public void SetNormalStateView()
+    {
+        if (!IsPlaying)
+            return;
+
+        Release();
+        Card.ShowNormal();
+    }
+
+    /// <summary>An override calls this first, then adds its tags and buttons to <see cref="Card"/>.</summary>
+    protected override void Build() => Card = Node.Add<ActionCard>().With(card => card.Clicked += MianBtnClick);
+
+    protected override void OnDestroy()
+    {
+        if (IsPlaying)
+            Release();
+    }
+
+    /// <summary>The robot reported the end, and the row is back to normal.</summary>
+    protected virtual void OnFinished() { }
+
+    /// <summary>Call right after a command: the busy overlay shows until the robot's next report, or until the row gives up.</summary>
+    protected void AwaitProgress() => (_busy, _lastHeard) = (ViewToolsCanvasScript.Instance.Busy(), Time.Now);
+
+    /// <summary>Stops the robot without waiting for its report.</summary>
+    protected void StopAtOnce()
+    {
+        MainRobot.Send(CommandType.StopMove);
+        SetNormalStateView();
+    }
+
+    private IEnumerable<Wait> Watch()
+    {
+        using var listening = InitialBleScript.Robot_OnActionProgressChange.Add(SetProgress);
+        while (MainRobot.IsConnected && Time.Now - _lastHeard < SilenceLimit)
+        {
+            yield return Wait.Frame;
+            if (IsPreparing)
+                _lastHeard = Time.Now;
+        }
+
+        if (MainRobot.IsConnected)
+            ViewToolsCanvasScript.ShowErrorOrMsg("ActionCenter_NoAnswer");
+        SetNormalStateView();
+    }
+
+    private void SetProgress(byte progress)
+    {
+        if (progress == 0 || IsPreparing)
+            return;
+
+        _lastHeard = Time.Now;
+        CloseOverlay();
+        if (progress < Finished)
+        {
+            Card.ShowStop();
+            Card.ShowProgress((float)progress / Finished);
+            return;
+        }
+
+        SetNormalStateView();
+        OnFinished();
+    }
+
+    private void Release()
+    {
+        Current = null;
+        _watch?.Stop();
+        CloseOverlay();
+    }
+
+    private void CloseOverlay()
+    {
+        _busy?.Dispose();
+        _busy = null;
+    }
+}
