@@ -1,3 +1,5 @@
+using Tamsork.App.Programming;
+
 namespace Tamsork.App.Shell;
 
 public enum TitleType { Home, Feature, Programming }
@@ -51,7 +53,20 @@ public sealed partial class MainCanvas : Component
 
     // Programming
 
-    public void ToCustomFunction() => MainRobot.Require();
+    private readonly Template<BlockManualPrefab> BlockManualPrefab = new("BlockManualPrefab");
+
+    public void ToCustomFunction()
+    {
+        if (OpenFeature(TitleType.Programming, BlockManualPrefab) is not null)
+            StateCantrolScript.Instance.StateObj.Active = true;
+    }
+
+    /// <summary>Opens the chooser whether or not a robot is connected.</summary>
+    public Node ToCustomFunction2() => BlockManualPrefab.Instantiate(MainPanelParent).Node;
+
+    public void CreatVisualEditor() => MainRobot.Require();
+
+    public void CreatManualEditor() => MainRobot.Require();
 
     // Theater
 

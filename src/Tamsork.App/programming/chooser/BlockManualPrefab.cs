@@ -1,0 +1,33 @@
+namespace Tamsork.App.Programming;
+
+/// <summary>The programming chooser. It stays open beneath the editor or the help page that it opens.</summary>
+public sealed partial class BlockManualPrefab : Component
+{
+    private readonly Template<BlockAndManualHelp> BlockAndManualHelpPrefab = new("BlockAndManualHelp");
+
+    public void Bt1() => WhileInFront(MainCanvas.Instance.CreatVisualEditor);
+
+    public void Bt2() => WhileInFront(MainCanvas.Instance.CreatManualEditor);
+
+    public void HelpBtnEvent() => WhileInFront(() => BlockAndManualHelpPrefab.Instantiate(Node.Parent!));
+
+    public void CloseBtnEvent() => WhileInFront(() =>
+    {
+        MainCanvas.Instance.RestoreHomeLook();
+        StateCantrolScript.Instance.MainPageDireLightSwitch(true);
+        Node.Destroy();
+    });
+
+    protected override void Start()
+    {
+        StateCantrolScript.Instance.SettingStateChange(StatusBarState.Programming);
+        StateCantrolScript.Instance.MainPageDireLightSwitch(false);
+    }
+
+    /// <summary>A second finger that was already down must not open a second screen, or close the chooser under the first.</summary>
+    private void WhileInFront(Action action)
+    {
+        if (Node.Parent!.Children[^1] == Node)
+            action();
+    }
+}
