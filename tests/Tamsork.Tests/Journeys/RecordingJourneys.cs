@@ -1,0 +1,148 @@
+using SkiaSharp;
+using Tamsork.App.Kit;
+using Tamsork.App.Play;
+using Tamsork.Simulation.Camera;
+using Tamsork.Tests.Desktop;
+
+namespace Tamsork.Tests.Journeys;
+
+public class RecordingJourneys
+{
+    private const string Retake = "WindowTipPlane/LeftBtn";
+    private const string Keep = "WindowTipPlane/RightBtn";
+
+    [Fact]
+    public void Recording()
+    {
+        using var app = OpenPanel("recording", connected: true);
+        app.Shot("starting").WaitFor("RecordButton").Shot("ready");
+        Film(app, 1).WaitFor(Retake).Shot("review").Tap(Retake).WaitFor("RecordButton");
+
+        MainRobot.Send(BLECommand.CommandType.PlayAction, RobotText.Encode("GroundAction/Wave"));
+        app.Tap("RecordButton").Wait(3.2).Shot("recording");
+        Assert.Equal("00:03", app.TextOf("ProgressText"));
+        app.Tap("RecordButton").WaitFor(Keep).Tap(Keep).WaitForToast("TEXT_RVPS_007").WaitUntilGone("RecordPlane").Shot("kept");
+
+        var video = Assert.Single(Directory.GetFiles(Path.Combine(app.Host.GalleryFolder, "Tamsork"), "*.mp4"));
+        var streams = MediaBench.Probe(video);
+        Assert.Equal(["h264", "aac"], streams.Select(stream => stream.Codec));
+        Assert.All(streams, stream => Assert.InRange(stream.Seconds, 2.95, 3.15));
+        Assert.InRange(WhiteShare(app, video), 0.05, 0.6);
+        AssertAtRest(app);
+    }
+
+    [Theory]
+    [InlineData("refused", 0.3)]
+    [InlineData("no-camera", 5)]
+    [InlineData("no-microphone", 5)]
+    [InlineData("broken-camera", 0.1)]
+    [InlineData("no-ffmpeg", 0)]
+    public void RecordingSaysWhyItCannotStart(string trouble, double seconds)
+    {
+        using var app = OpenPanel($"recording-{trouble}", options: new() { HasFfmpeg = trouble != "no-ffmpeg" }, prepare: app =>
+        {
+            app.Device.RefusesPermissions = trouble == "refused";
+            (Camera(app).IsPresent, Camera(app).IsBroken) = (trouble != "no-camera", trouble == "broken-camera");
+            ((SimulatedMicrophone)app.Media.Microphone).IsPresent = trouble != "no-microphone";
+        });
+        var start = Time.Now;
+        app.WaitForToast(trouble == "no-ffmpeg" ? "Video_NoFfmpeg" : "TEXT_RVPS_010");
+        Assert.InRange(Time.Now - start, seconds - 0.05, seconds + 0.1);
+        Assert.Equal(trouble == "refused" ? 3 : 0, app.Device.Requested.Count(permission => permission.EndsWith("CAMERA")));
+        AssertAtRest(app.WaitUntilGone("RecordPlane"));
+    }
+
+    [Fact]
+    public void RecordingNeverClaimsATakeThatIsNotInTheGallery()
+    {
+        using var app = OpenPanel("recording-failures").WaitFor("RecordButton");
+        Directory.Move(app.Host.DataFolder, app.Host.DataFolder + "-away");
+        File.WriteAllText(app.Host.DataFolder, "a file in the folder's place");
+        Film(app, 0.3).WaitForToast("Video_Unwritable").WaitFor("RecordButton");
+        File.Delete(app.Host.DataFolder);
+        Directory.Move(app.Host.DataFolder + "-away", app.Host.DataFolder);
+
+        File.WriteAllText(app.Host.GalleryFolder, "a file in the folder's place");
+        Film(app, 0.3).WaitFor(Keep).Tap(Keep).WaitForToast("Record_NotSaved").WaitUntilGone("RecordPlane");
+        Assert.DoesNotContain("TEXT_RVPS_007", app.Toasts);
+        AssertAtRest(app);
+    }
+
+    [Fact]
+    public void RecordingDropsOnlyTheTakesThatWereNotFinished()
+    {
+        using var app = OpenPanel("recording-interrupted").WaitFor("RecordButton");
+        Assert.False(app.Tap("RecordButton").Tap("RecordButton").Wait(0.5).Sees(Keep));
+
+        app.Tap("RecordButton").Wait(0.5);
+        PauseAndResume(app);
+        Assert.True(app.WaitFor("RecordButton").SeesKey("TEXT_RVPS_005"));
+
+        app.Tap("RecordButton").Wait(0.5).Tap("OpenRecordBtn").WaitUntilGone("RecordPlane").Wait(0.5);
+        Assert.Empty(Directory.GetFiles(app.Host.DataFolder, "*.mp4"));
+        AssertAtRest(app);
+
+        // A turned screen, a lost camera, a pause over the review and a screen that has gone: the take comes through them all.
+        app.Tap("OpenRecordBtn").WaitFor("RecordButton").Tap("RecordButton").Wait(0.5);
+        Screen.Resize(700, 720);
+        Assert.Equal(ScreenOrientation.Portrait, app.Wait(0.3).Find<RecordingManager>("Services").CameraInitOrientation);
+        Camera(app).IsBroken = true;
+        PauseAndResume(app.WaitFor(Keep));
+        app.Find("Exhibit").Destroy();
+        app.Frame().Tap(Keep).WaitForToast("TEXT_RVPS_007").WaitWhileBusy();
+        Assert.Single(Directory.GetFiles(Path.Combine(app.Host.GalleryFolder, "Tamsork")));
+    }
+
+    [Fact]
+    public void RecordingOfAVoiceClipEndsByItselfAndIsClearedAtTheNextStart()
+    {
+        using var app = Journey.AtHome("recording-voice", connected: false);
+        var (service, samples, path) = (RecordingManager.Instance, 0, "");
+        service.AudioInit(() => service.StartAudioRecording(null, null, heard => samples += heard.Length, saved => path = saved), null);
+        app.WaitUntil(() => path != "", timeout: 11);
+        Assert.InRange(Assert.Single(MediaBench.Probe(path)).Seconds, 9.95, 10.1);
+        Assert.InRange(samples, 9.8 * 16_000, 10.1 * 16_000);
+
+        app.Plant("old.mp4", "");
+        app.Plant("block/mine.mp4", "");
+        app.Restart();
+        Assert.Equal([false, false, true], new[] { path, app.DataPath("old.mp4"), app.DataPath("block/mine.mp4") }.Select(File.Exists));
+    }
+
+    [Theory]
+    [InlineData(75.9, "01:15")]
+    [InlineData(3725, "62:05")]
+    public void RecordingTimeIsRoundedDownAndHasNoHours(double seconds, string text) => Assert.Equal(text, ClockText.Of(seconds));
+
+    private static Journey OpenPanel(string name, bool connected = false, JourneyOptions? options = null, Action<Journey>? prepare = null)
+    {
+        var app = Journey.AtHome(name, (options ?? new()) with { EditorMode = true }, connected).OpenExhibit("Recording panel");
+        prepare?.Invoke(app);
+        return app.Tap("OpenRecordBtn");
+    }
+
+    private static SimulatedCamera Camera(Journey app) => (SimulatedCamera)app.Media.Camera;
+
+    private static Journey Film(Journey app, double seconds) => app.Tap("RecordButton").Wait(0.2 + seconds).Tap("RecordButton");
+
+    private static void PauseAndResume(Journey app)
+    {
+        Runtime.Paused.Raise(true);
+        Assert.False(app.Wait(0.2).Media.Camera.IsRunning);
+        Runtime.Paused.Raise(false);
+    }
+
+    private static void AssertAtRest(Journey app) =>
+        Assert.False(app.Frame().IsBusy || app.Media.Camera.IsRunning || app.Media.Microphone.IsRunning || app.Sees(Keep));
+
+    /// <summary>How much of the middle of the clip's first picture is as white as the robot's shells, which nothing in the room is.</summary>
+    private static double WhiteShare(Journey app, string video)
+    {
+        using var player = app.Media.Players.Create();
+        player.OpenFile(video);
+        app.WaitUntil(() => player.Frame is not null);
+        using var picture = SKBitmap.FromImage(player.Frame!);
+        var middle = from x in Enumerable.Range(490, 300) from y in Enumerable.Range(150, 450) select picture.GetPixel(x, y);
+        return middle.Average(color => Math.Min(color.Red, color.Blue) > 170 ? 1.0 : 0);
+    }
+}
