@@ -39,7 +39,7 @@ public class ConnectJourneys
     {
         const string password = "Tr0ub4dor+密码";
         using var app = Journey.AtHome("wifi");
-        ConnectCanvasCtr.Instance.OpeConWifiViewPrefab();
+        app.Tap("ToDevicesSettingBtn").Wait(3).Tap("WifiBtn");
         app.Wait(0.5).Type("WifiPassport", password).Shot("form").Tap("HelpBtn").Shot("help").Tap("Back2Btn").Tap("WifiBtn").Wait(0.1);
         Assert.Equal((app.Device.Network.Ssid.Trim('"'), password), (app.Robot.WifiSsid, app.Robot.WifiPassword));
         Assert.False(app.Sees("InitialConWifiView"));
@@ -49,8 +49,7 @@ public class ConnectJourneys
         Assert.DoesNotContain(app.LogLines, line => secrets.Any(line.Contains));
 
         app.Device.Network = WifiNetwork.None;
-        ConnectCanvasCtr.Instance.OpeConWifiViewPrefab();
-        app.Wait(0.5).Tap("WifiBtn").WaitForToast("Wifi_CannotSend").Shot("no-network").Tap("BackBtn").WaitFor("InitialView").Wait(0.5);
+        app.Tap("WifiBtn").Wait(0.5).Tap("WifiBtn").WaitForToast("Wifi_CannotSend").Shot("no-network").Tap("BackBtn").WaitFor("InitialView").Wait(0.5);
         Assert.False(app.Robot.IsLinked);
     }
 

@@ -31,6 +31,10 @@ public static class BLEProtocol2
 
     public static Signal<string> SetSleepModelTimeEvent { get; } = new();
 
+    public static Signal<string> FactoryResetEvent { get; } = new();
+
+    public static Signal<string> SetVolumeEvent { get; } = new();
+
     public static byte[] TransferCommandToData(BLECommand command) => TransferCommandToData((int)command.Type, command.Data);
 
     /// <returns>The frame; nothing for a null payload.</returns>
@@ -107,6 +111,8 @@ public static class BLEProtocol2
         CommandType.States => StateEvent,
         CommandType.OnSleepModel => OnSleepModelEvent,
         CommandType.SetSleepModelTime => SetSleepModelTimeEvent,
+        CommandType.FactoryReset => FactoryResetEvent,
+        CommandType.SetVolume => SetVolumeEvent,
         _ => null,
     };
 

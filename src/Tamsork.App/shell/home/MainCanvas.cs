@@ -74,9 +74,38 @@ public sealed partial class MainCanvas : Component
 
     // Settings
 
+    private readonly Template<Settings.DeviceSettingScript> DeviceSettingPrefab = new("DeviceSetting");
+    private readonly Template<Settings.DormancyScript> DormancyPrefab = new("Dormancy");
+    private readonly Template<Settings.VersionsUpdateScript> VersionUpgradePrefab = new("VersionUpgrade");
+
     public void SettingBtnClick() => MainRobot.Require();
 
-    public void DeviceSettingBtnClick() => MainRobot.Require();
+    public void DeviceSettingBtnClick()
+    {
+        if (IsPanelOpen)
+            return;
+
+        if (MainRobot.IsConnected)
+        {
+            DeviceSettingPrefab.Instantiate(MainPanelParent);
+            StateCantrolScript.Instance.SettingStateChange(StatusBarState.Feature);
+        }
+        else
+        {
+            ViewToolsCanvasScript.ShowErrorOrMsg("OnDisConnectTip");
+        }
+    }
+
+    public void DormancyBtnClick() => OpenOnTop(DormancyPrefab);
+
+    public void VersionUpgradeBtnClick() => OpenOnTop(VersionUpgradePrefab);
+
+    /// <summary>Opens a dialog over the status bar too. It does not count as an open panel.</summary>
+    private void OpenOnTop<T>(Template<T> dialog) where T : Component, new()
+    {
+        if (Runtime.Find<T>() is null)
+            dialog.Instantiate(Node);
+    }
 
     protected override void Start() => MainCanvasModule.RobotDisConnect.Add(this, BleDisConnect);
 

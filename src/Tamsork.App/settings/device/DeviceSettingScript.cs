@@ -1,0 +1,158 @@
+using System.Text.Json.Nodes;
+
+namespace Tamsork.App.Settings;
+
+/// <summary>The connected robot's own settings, and the way to its sleep hours, firmware update and Wi-Fi.</summary>
+public sealed partial class DeviceSettingScript : Component
+{
+    private const double ModeQueryDelay = 1;
+    private const double DeviceInfoDelay = 0.3;
+    private const int VolumeSetting = 4;
+
+    private string? _robotName;
+
+    private enum FirmwareState { Current = 1, Outdated = 2 }
+
+    public static DeviceSettingScript? Instance => Runtime.Find<DeviceSettingScript>();
+
+    /// <summary>The firmware's version, followed by the one on offer if there is one.</summary>
+    public string FirmwareSummary { get; private set; } = "";
+
+    protected override void Start()
+    {
+        After(ModeQueryDelay, () => MainRobot.Send(CommandType.GetVolleyOrGroundModel));
+        MainRobot.Send(CommandType.CheckDevicesMsg);
+        Init();
+
+        BLEProtocol2.FactoryResetEvent.Add(this, FactoryResetEvent);
+        BLEProtocol2.SetVolumeEvent.Add(this, SetVolumeEvent);
+        BLEProtocol2.SearchDeviceMsgEvent.Add(this, SerchDeviceMsgEvent);
+        BLEProtocol2.SearchVersionEvent.Add(this, SerchVersionEvent);
+        Unity2BTCommandControl.GetVolleyOrGroundModelEvent.Add(this, GetVolleyOrGroundModelCB);
+        Unity2BTCommandControl.OnVAS_Disconnect.Add(this, Robot_DisConnect);
+        LanguageManger.ChangLanguage.Add(this, SetDeviceText);
+        MainRobot.Send(CommandType.SearchVersion);
+    }
+
+    private void Init()
+    {
+        if (MainRobot.IsConnected && MainCanvasModule.robotDeviceMSG is { } record)
+            ShowDevice(record.name, record.version, record.volume);
+        else
+            SetDeviceText();
+    }
+
+    private void ShowDevice(string name, string version, int volume)
+    {
+        (_robotName, VersionsTxt.Text) = (name, version);
+        _volume.Show(volume);
+        SetDeviceText();
+    }
+
+    private void SetDeviceText() => Devicetext.Text = MainRobot.IsConnected && _robotName is not null
+        ? $"{_robotName} {LanguageManger.GetLocalText("DeviceSetting_Txt_007")}"
+        : LanguageManger.GetLocalText("DeviceSet_007");
+
+    private void Robot_DisConnect(string address)
+    {
+        _robotName = null;
+        SetDeviceText();
+    }
+
+    private void SerchDeviceMsgEvent(string text)
+    {
+        if (Json.Parse(text) is JsonObject { Count: > 0 } json)
+            After(DeviceInfoDelay, () => ShowDevice(json.Text("name"), json.Text("version"), json.Int("volume")));
+    }
+
+    private void SerchVersionEvent(string text)
+    {
+        var json = Json.Parse(text);
+        if (json is null && !string.IsNullOrWhiteSpace(text))
+            return;
+
+        if (json is JsonObject { Count: > 0 })
+            ShowFirmware(json.Text("local_version"), json.Text("cloud_version"), (FirmwareState)json.Int("state"));
+        MainRobot.Send(CommandType.OnSleepModel, new JsonObject { ["type"] = 0 });
+    }
+
+    private void ShowFirmware(string installed, string offered, FirmwareState state)
+    {
+        VersionsTxt.Text = installed;
+        if (!Enum.IsDefined(state))
+            return;
+
+        var isOutdated = _updateButton.Interactable = state == FirmwareState.Outdated;
+        FirmwareSummary = isOutdated ? $"{installed}  →  {offered}" : installed;
+        _updateHint.ShowKey(isOutdated ? "Device_Firmware_Offered" : "Device_Firmware_Current");
+        if (isOutdated)
+            ViewToolsCanvasScript.ShowErrorOrMsg("TostaTip_003");
+    }
+
+    private void GetVolleyOrGroundModelCB(string text)
+    {
+        _volleyToggle.SetWithoutNotify(text == "1");
+        _groundToggle.SetWithoutNotify(text == "0");
+        (_modes.Interactable, _modes.Alpha) = (true, 1);
+    }
+
+    private static void SetVolleyMode(bool isVolley)
+    {
+        if (!AppConfigInfo.EditorMode)
+            MainRobot.Send(CommandType.SetVolleyOrGroundModel, isVolley ? (byte)1 : (byte)0);
+        UICanvasScript.Click();
+    }
+
+    private void SetSleepModel(bool on)
+    {
+        MainRobot.Send(CommandType.OnSleepModel, new JsonObject { ["type"] = 1, ["enable"] = on ? "on" : "off" });
+        ShowSleepChoice(MainRobot.IsConnected ? on : null);
+    }
+
+    /// <summary>The robot's sleep state cannot be read, so only a choice made here is marked.</summary>
+    private void ShowSleepChoice(bool? on)
+    {
+        _sleepOn.ShowTone(on == true ? Tone.Accent : Tone.Plain);
+        _sleepOff.ShowTone(on == false ? Tone.Accent : Tone.Plain);
+    }
+
+    private static void FactoryResetBtnClick() => Messages.Ask(
+        "DeviceSetting_Txt_003",
+        "DeviceSetting_Txt_004",
+        left: ("DeviceSetting_Txt_005", () => Unity2BTCommandControl.Instance?.SendDataC(CommandType.FactoryReset)),
+        right: ("DeviceSetting_Txt_006", null));
+
+    private void FactoryResetEvent(string text)
+    {
+        switch (Json.Parse(text).Text("status"))
+        {
+            case "t":
+                // What the screen shows is from before the reset.
+                ShowSleepChoice(null);
+                MainRobot.Send(CommandType.CheckDevicesMsg);
+                MainRobot.Send(CommandType.GetVolleyOrGroundModel);
+                break;
+            case "f":
+                Messages.Tell("DeviceSetting_Txt_002");
+                break;
+        }
+    }
+
+    private static void SetVolumeEvent(string text)
+    {
+        if (Json.Parse(text).Text("status") == "f")
+            Messages.Tell("DeviceSetting_Txt_001");
+    }
+
+    private static void BleBtnClick()
+    {
+        MainCanvas.Instance.ChangeTitleState(TitleType.Home, true, false);
+        ConnectCanvasCtr.Instance.OpeConBlelViewPrefab();
+    }
+
+    private void Close()
+    {
+        StateCantrolScript.Instance.SettingStateChange(StatusBarState.Home);
+        Node.Destroy();
+    }
+}

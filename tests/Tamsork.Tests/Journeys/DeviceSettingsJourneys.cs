@@ -1,0 +1,100 @@
+using Tamsork.Simulation.Robots;
+
+namespace Tamsork.Tests.Journeys;
+
+public class DeviceSettingsJourneys
+{
+    [Fact]
+    public void DeviceSettings()
+    {
+        using var app = Open("device-settings").Shot("opened");
+        var robot = app.Robot;
+        Assert.Equal(("VASM-1024 connected", "1.2.0", "60"), (app.TextOf("Devicetext"), app.TextOf("VersionsTxt"), app.TextOf("VolumeText")));
+        Assert.True(app.Find<Toggle>("GroundTog").IsOn);
+
+        app.Drag("VolumeSlider", new Vector2(-95, 0)).Wait(0.8);
+        Assert.Equal([30], Assert.Single(robot.ReceivedOf(RobotCommand.SetVolume)).Data);
+        Assert.Equal(30, MainCanvasModule.robotDeviceMSG!.volume);
+
+        app.Tap("VolleyTog").Tap("VolleyTog").Tap("GroundTog").Tap("VolleyTog").Tap("DormancyOffBtn").Tap("DormancyOnBtn").Wait(0.3);
+        Assert.Equal([1, 0, 1], robot.ReceivedOf(RobotCommand.SetVolley).Select(each => (int)each.Data[0]));
+        Assert.Equal(
+            ["{\n  \"type\": 0\n}", "{\n  \"type\": 1,\n  \"enable\": \"off\"\n}", "{\n  \"type\": 1,\n  \"enable\": \"on\"\n}"],
+            robot.ReceivedOf(RobotCommand.Sleep).Select(each => each.Text));
+
+        app.Tap("DormancyBtn").Wheel("_hour", 1).Tap("endTimeToggle").Drag("_minute", new Vector2(0, 90)).Tap("Week6").Shot("sleep-hours");
+        app.Tap("AffirmBtn").WaitUntilGone("Dormancy");
+        Assert.Equal(
+            """{"start_h":"21 ","start_m":" 0","stop_h":"7 ","stop_m":" 1"}""",
+            Json.Compact(Json.Parse(Assert.Single(robot.ReceivedOf(RobotCommand.SetSleepHours)).Text)!));
+
+        app.Tap("VersionsUpdateBtn").Shot("firmware").Tap("DownLoadBtn").Wait(0.5).Shot("updating");
+        Assert.False(app.Find<Button>("ReturnBtn").IsUsable);
+        app.WaitUntil(() => app.SeesKey("Update_Succeeded")).Shot("updated").Tap("ConfirmBtn").Tap("ReturnBtn");
+        Assert.Equal(("1.3.0", false), (app.TextOf("VersionsTxt"), app.Find<Button>("VersionsUpdateBtn").IsUsable));
+
+        app.Tap("WifiBtn").Wait(0.5).Type("WifiPassport", "secret").Shot("wifi").Tap("WifiBtn").Wait(0.1).Shot("changed");
+        Assert.True(robot.Settings is
+        {
+            Volume: 30, IsVolley: true, SleepEnabled: true, SleepHoursEnabled: true, SleepStart.Hour: 21, SleepEnd.Minute: 1, WifiPassword: "secret",
+        });
+
+        app.Tap("FactoryResetBtn").Shot("reset-question").Tap("RightBtn").Wait(0.1);
+        Assert.Empty(robot.ReceivedOf(RobotCommand.FactoryReset));
+        app.Tap("FactoryResetBtn").Tap("LeftBtn").Wait(0.5).Shot("reset");
+        Assert.Equal(new RobotSettings(), robot.Settings);
+        Assert.Equal(("60", true), (app.TextOf("VolumeText"), app.Find<Toggle>("GroundTog").IsOn));
+        Assert.True(app.Tap("BackBtn").Sees("ToAPPSettingBtn"));
+    }
+
+    [Fact]
+    public void SleepHoursGoOutOncePerConfirmation()
+    {
+        using var app = Open("sleep-hours").Tap("DormancyOnBtn").Tap("DormancyBtn").Wait(0.5);
+        StraySleepReply();
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.SetSleepHours));
+
+        app.Robot.Faults.RefusesSleepHours = true;
+        app.Tap("AffirmBtn").WaitUntil(() => app.SeesKey("Sleep_Failed")).Tap("ConfirmBtn");
+        StraySleepReply();
+        Assert.Single(app.Robot.ReceivedOf(RobotCommand.SetSleepHours));
+        Assert.True(app.Sees("Dormancy"));
+
+        void StraySleepReply()
+        {
+            app.Robot.Inject(RobotCommand.Sleep, """{"type":0}"""u8.ToArray());
+            app.Wait(0.2);
+        }
+    }
+
+    [Theory]
+    [InlineData("fails", "Update_Failed")]
+    [InlineData("drops", "Update_Unknown")]
+    [InlineData("falls silent", "Update_Unknown")]
+    public void AnUpdateThatGoesWrongUnlocksItsScreen(string robotThen, string message)
+    {
+        using var app = Open("firmware-trouble").Tap("VersionsUpdateBtn").Tap("DownLoadBtn").Wait(0.5);
+        (app.Robot.Faults.FailsFirmwareUpdate, app.Robot.Faults.Silent) = (robotThen == "fails", robotThen == "falls silent");
+        if (robotThen == "drops")
+            app.Robot.DropLink();
+
+        app.WaitFor("WindowTipPlane", timeout: 125);
+        Assert.True(app.SeesKey(message));
+        app.Tap("ConfirmBtn").Tap("ReturnBtn").Tap("BackBtn");
+    }
+
+    [Fact]
+    public void WithoutItsRobotTheScreenOffersToConnect()
+    {
+        using var app = Open("device-settings-lost");
+        app.Robot.DropLink();
+        app.WaitForToast("TostaTip_002");
+        Assert.True(app.SeesKey("DeviceSet_007"));
+
+        app.Tap("VolumeSlider").Tap("NoticePanel/ConfirmBtn").PickRobot();
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.SetVolume));
+        Assert.False(MainCanvas.Instance.IsPanelOpen);
+    }
+
+    private static Journey Open(string name) => Journey.AtHome(name).Tap("ToDevicesSettingBtn").WaitForToast("TostaTip_003").Wait(2.5);
+}
