@@ -15,7 +15,7 @@ public class RecordingJourneys
     public void Recording()
     {
         using var app = OpenPanel("recording", connected: true);
-        app.Shot("starting").WaitFor("RecordButton").Shot("ready");
+        app.WaitFor("RecordButton").Shot("ready");
         Film(app, 1).WaitFor(Retake).Shot("review").Tap(Retake).WaitFor("RecordButton");
 
         MainRobot.Send(BLECommand.CommandType.PlayAction, RobotText.Encode("GroundAction/Wave"));

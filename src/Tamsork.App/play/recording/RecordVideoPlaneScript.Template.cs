@@ -35,7 +35,7 @@ public sealed partial class RecordVideoPlaneScript
         LoadingPanel.Words("TEXT_RVPS_008", Theme.Hint, Anchor.Center).Sized(760, 64);
 
         // Keeps the screen's title readable over a bright room.
-        IsAllowObj = Node.Box("HeaderShade", Theme.Scrim.Fade(0.6f)).DockTop(Theme.ControlHeight + 2 * Theme.HeaderTop).Hidden().Node;
+        IsAllowObj = Node.Box("HeaderShade", Theme.Scrim).DockTop(Theme.ControlHeight + 2 * Theme.HeaderTop).Hidden().Node;
 
         var safe = Node.SafeArea();
         RecordBtn_RightPoint = safe.Child("RightPoint").Sized(ButtonRoom.X, ButtonRoom.Y).At(Anchor.Right);

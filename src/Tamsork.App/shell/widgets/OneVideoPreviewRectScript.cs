@@ -63,3 +63,10 @@ public sealed class OneVideoPreviewRectScript : Component
         Log.Info(MediaPath);
     }
 }
+
+public sealed class VideoRowExhibit : IExhibit
+{
+    public string Title => "Video row";
+
+    public void Open(Node stage) => stage.Child<OneVideoPreviewRectScript>("OneVideoPreviewRect");
+}
