@@ -18,6 +18,7 @@ public sealed partial class BlockManualPrefab
     {
         var page = Node.Page("HomeBtn_003", "CloseBtn");
         page.Back.OnTap(CloseBtnEvent);
+        page.Tools.Pill("BagBtn", "Bag_Title", icon: "bag").Wide(340).OnTap(OpenBag);
         page.Tools.RoundButton("helpBtn", "help").OnTap(HelpBtnEvent);
 
         var cards = page.Body.Row("Editors", 32, Anchor.Center).Sized(1824, 860);

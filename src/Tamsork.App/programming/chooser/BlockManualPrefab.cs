@@ -4,6 +4,7 @@ namespace Tamsork.App.Programming;
 public sealed partial class BlockManualPrefab : Component
 {
     private readonly Template<BlockAndManualHelp> BlockAndManualHelpPrefab = new("BlockAndManualHelp");
+    private readonly Template<BagCtrScript> _bag = new("Bag");
 
     public void Bt1() => WhileInFront(MainCanvas.Instance.CreatVisualEditor);
 
@@ -23,6 +24,9 @@ public sealed partial class BlockManualPrefab : Component
         StateCantrolScript.Instance.SettingStateChange(StatusBarState.Programming);
         StateCantrolScript.Instance.MainPageDireLightSwitch(false);
     }
+
+    /// <summary>Made anew each time, so that it lists what the editors have saved since.</summary>
+    private void OpenBag() => WhileInFront(() => _bag.Instantiate(Node.Parent!));
 
     /// <summary>A second finger that was already down must not open a second screen, or close the chooser under the first.</summary>
     private void WhileInFront(Action action)
