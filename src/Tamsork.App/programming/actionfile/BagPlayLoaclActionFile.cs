@@ -5,8 +5,6 @@ public sealed class BagPlayLoaclActionFile : Component
 {
     private int _runs;
 
-    private int _runs;
-
     public static BagPlayLoaclActionFile Instance => Runtime.Require<BagPlayLoaclActionFile>();
 
     /// <summary>
@@ -17,9 +15,6 @@ public sealed class BagPlayLoaclActionFile : Component
 
     /// <summary>Called with true when a block program's run begins, and with false once it has been sent or has failed.</summary>
     public Action<bool>? RunState { get; set; }
-
-    /// <summary>A program is on its way to the robot, and its play command is still to come.</summary>
-    public bool IsSending => _runs > 0;
 
     /// <summary>A program is on its way to the robot, and its play command is still to come.</summary>
     public bool IsSending => _runs > 0;
@@ -53,7 +48,6 @@ public sealed class BagPlayLoaclActionFile : Component
         var (plan, runState) = kind == ProgramKind.Block ? (TransferPlan.BlockProgram, RunState) : (TransferPlan.PoseProgram, null);
         _runs++;
         runState?.Invoke(true);
-        _runs++;
         try
         {
             if (Build(kind, FileDicConfig.Instance[kind].PathOf(key)).TryGet(out var bytes))
@@ -66,7 +60,6 @@ public sealed class BagPlayLoaclActionFile : Component
         }
         finally
         {
-            _runs--;
             _runs--;
             runState?.Invoke(false);
         }
