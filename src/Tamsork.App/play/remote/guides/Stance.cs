@@ -1,0 +1,68 @@
+namespace Tamsork.App.Play;
+
+/// <summary>An arm in degrees from hanging down: forwards, outwards, twisted outwards, and bent.</summary>
+public readonly record struct Arm(int Swing = 0, int Lift = 0, int Twist = 0, int Elbow = 0);
+
+/// <summary>The robot as a lesson pictures it. What its hands hold are nodes of assets/models/props.json.</summary>
+/// <param name="Turn">Degrees by which it faces to the viewer's right.</param>
+public sealed record Stance(Arm Left, Arm Right, int Turn = 0, int Crouch = 0, string? InLeft = null, string? InRight = null)
+{
+    private static readonly Arm Guard = new(15, 14, 0, 65);
+    private static readonly Arm Raised = new(125, 18, 0, 15);
+    private static readonly Arm Level = new(88, 5);
+    private static readonly Arm Wide = new(30, 75, 40, 20);
+    private static readonly Arm High = new(125, 20);
+
+    public int Stride { get; init; }
+
+    public bool IsOnStand { get; init; }
+
+    public static Stance Walking => new(new(-28, 8, 0, 20), new(30, 8, 0, 45), Turn: 50) { Stride = 26 };
+
+    public static Stance Waving => new(new(8, 90, 88, 70), new(0, 9, 0, 20));
+
+    public static Stance OnStand => new(new(0, 70), new(0, 70), Turn: 30) { IsOnStand = true, Stride = 14 };
+
+    public static Stance Armed => WithGun(new(15, 30, 35, 55), new(15, 30, 35, 55), 10);
+
+    public static Stance Chop => WithGun(Raised, Guard, 55);
+
+    public static Stance Sweep => WithGun(Wide, Guard, 10);
+
+    public static Stance Shot => WithGun(Guard, Level, -45);
+
+    public static Stance Burst => WithGun(Guard, High, -45);
+
+    public static Stance ChopAndShot => WithGun(Raised, Level, 60);
+
+    public static Stance GunSkill => WithGun(new(140, 45), new(140, 45), 25);
+
+    public static Stance Bladed => WithBlades(new(20, 35, 35, 45), new(20, 35, 35, 45), 10);
+
+    public static Stance Stab => WithBlades(Guard, Level, -35);
+
+    public static Stance Slash => WithBlades(new(45, 60, 40, 30), Guard, 0);
+
+    public static Stance BladeChop => WithBlades(Raised, Guard, 50);
+
+    public static Stance StabAndChop => WithBlades(Level, Raised, 45);
+
+    public static Stance BladeSkill => WithBlades(new(135, 35), new(135, 35), 20);
+
+    /// <summary>By joint number; the left side takes the opposite values.</summary>
+    public int[] Joints => [.. Leg(-Stride), .. Mirrored(Leg(Stride)), .. Limb(Right), .. Mirrored(Limb(Left)), 0];
+
+    private static Stance WithGun(Arm left, Arm right, int turn) => new(left, right, turn, Crouch: 14, "Axe", "Gun");
+
+    private static Stance WithBlades(Arm left, Arm right, int turn) => new(left, right, turn, Crouch: 14, "Blade", "Blade");
+
+    private static int[] Limb(Arm arm) => [-arm.Swing, -arm.Lift, arm.Twist, arm.Elbow];
+
+    private static IEnumerable<int> Mirrored(int[] values) => values.Select(value => -value);
+
+    private int[] Leg(int forwards)
+    {
+        var (spread, hip) = (Crouch / 2, Crouch / 2 + forwards);
+        return [spread, 0, hip, -Crouch, hip - Crouch, spread];
+    }
+}
