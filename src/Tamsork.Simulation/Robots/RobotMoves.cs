@@ -53,10 +53,15 @@ public static class RobotMoves
 
     public static IReadOnlyList<RobotMove> All { get; } = [.. Stored, .. Downloadable];
 
+    /// <summary>In no folder and no catalogue: the robot folds down onto its wheels and rises again.</summary>
+    private static RobotMove Shift { get; } =
+        Ground("Shift", Rest.Crouch(40).Arms(20, 60).At(35), Rest.Legs(70, 80).Arms(-40, 5, 0, 95).At(20, 9));
+
     public static RobotMove Named(string name) => All.First(move => move.Name == name);
 
     /// <summary>What "SysAction/" + <paramref name="id"/> plays: the move of that name, or else always the same one for that id.</summary>
-    public static RobotMove BuiltIn(string id) => All.FirstOrDefault(move => move.Name == id) ?? All[id.Sum(letter => letter) % All.Count];
+    public static RobotMove BuiltIn(string id) =>
+        All.Append(Shift).FirstOrDefault(move => move.Name == id) ?? All[id.Sum(letter => letter) % All.Count];
 
     private static RobotMove Ground(string name, params Keyframe[] keyframes) => new(name, false, [.. keyframes, Rest]);
 

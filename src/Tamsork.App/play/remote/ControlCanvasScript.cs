@@ -53,7 +53,7 @@ public sealed partial class ControlCanvasScript : Component
     protected override void Start()
     {
         StateCantrolScript.Instance.SettingStateChange(StatusBarState.Feature);
-        _entering = Run(CheckGetInData());
+        _entering = Run(ModeSwitch.RemoteControl.Enter());
         CommandSingleRunScript.SetAllControlToNormal();
         OpenGuideOrTip();
         OnOpening = true;
@@ -71,13 +71,11 @@ public sealed partial class ControlCanvasScript : Component
         StateCantrolScript.Instance.SettingStateChange(StatusBarState.NoButtons);
     }
 
-    private static IEnumerable<Wait> CheckGetInData() =>
-        MainRobot.Sequence((0, CommandType.StopMove), (0.2, CommandType.CloseMicrophone), (1, CommandType.EnterBleControl));
-
     private IEnumerable<Wait> SendStopAndContinue()
     {
         using var busy = ViewToolsCanvasScript.Instance.Busy();
-        yield return Wait.For(LEAVE);
+        yield return Wait.For(ModeSwitch.RemoteControl.StopAndLeave());
+        yield return Wait.Seconds(ModeSwitch.Pause);
         MainCanvas.Instance.RestoreHomeLook();
         Node.Destroy();
     }

@@ -47,7 +47,9 @@ public sealed partial class MainCanvas : Component
 
     // Remote control and action center
 
-    public void ToBleControl() => MainRobot.Require();
+    private readonly Template<Play.ControlCanvasScript> ControlCanvas = new("ControlCanvas");
+
+    public void ToBleControl() => OpenFeature(TitleType.Feature, ControlCanvas);
 
     public void ToActionCommand() => MainRobot.Require();
 
