@@ -1,10 +1,16 @@
 using Tamsork.AssetMaker;
+using Tamsork.AssetMaker.Cloud;
+using Tamsork.AssetMaker.Pictures;
 using Tamsork.AssetMaker.Sounds;
 
 Dictionary<string, Action<AssetFolder>> jobs = new()
 {
     ["music"] = Music.Make,
     ["click"] = Click.Make,
+    ["intro"] = Intro.Make,
+    ["banners"] = Banners.Make,
+    ["previews"] = Previews.Make,
+    ["shows"] = ShowCovers.Make,
 };
 
 if (args is not [var folder, .. var names] || !names.All(jobs.ContainsKey))

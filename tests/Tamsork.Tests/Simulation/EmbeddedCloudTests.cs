@@ -2,7 +2,9 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json.Nodes;
+using SkiaSharp;
 using Tamsork.Simulation.Cloud;
+using Tamsork.Simulation.Robots;
 
 namespace Tamsork.Tests.Simulation;
 
@@ -20,6 +22,27 @@ public sealed class EmbeddedCloudTests : IDisposable
     {
         _client.Dispose();
         _cloud.Dispose();
+    }
+
+    [Fact]
+    public async Task EveryAddressHandedOutLeadsToAFileOfItsKind()
+    {
+        foreach (var banner in await ListAsync(CloudPaths.Banners, "{'model':'VASM','area':'A'}"))
+            AssertPicture(await DownloadAsync(banner["image_oss_id"], "banner"));
+
+        foreach (var action in await ListAsync(CloudPaths.Catalogue, "{'area':null,'sn':'','model':'VASM'}"))
+        {
+            AssertActionFile(await DownloadAsync(action["action_oss_id"], "Stunt"), action);
+            await AssertClipAsync(action["video_oss_id"]);
+        }
+
+        foreach (var show in await ListAsync(CloudPaths.Shows, "{'theater_type':'1','area':'A','sn':'','model':'VASM','model_list':[]}"))
+        {
+            AssertPicture(await DownloadAsync(show["cover_image_oss_id"], "Theater"));
+            AssertPicture(await DownloadAsync(show["tips_image_oss_id"], "Theater"));
+            foreach (var actor in show["model_list"]!.AsArray())
+                AssertActionFile(await DownloadAsync(actor!["action_oss_id"], "Theater"), show);
+        }
     }
 
     [Fact]
@@ -168,6 +191,28 @@ public sealed class EmbeddedCloudTests : IDisposable
         }
     }
 
+    private static void AssertPicture(byte[] file)
+    {
+        using var picture = SKBitmap.Decode(file);
+        Assert.Equal(picture.Height * 16, picture.Width * 9);
+    }
+
+    private static void AssertActionFile(byte[] file, JsonNode entry) =>
+        Assert.InRange(new RobotMotion(RobotActionFile.Read(file)).Seconds, 1, (int)entry["time"]!);
+
+    private async Task AssertClipAsync(JsonNode? id)
+    {
+        var addresses = await ContentAsync(CloudPaths.VideoUrl, $"{{'oss_id':'{id}'}}");
+        Assert.Equal("ftyp"u8.ToArray(), (await _client.GetByteArrayAsync((string?)addresses["video_url"]))[4..8]);
+        AssertPicture(await _client.GetByteArrayAsync((string?)addresses["CoverURL"]));
+    }
+
+    private async Task<byte[]> DownloadAsync(JsonNode? id, string module)
+    {
+        var address = await ContentAsync(CloudPaths.FileUrl, $"{{'oss_id':'{id}','modular':'{module}','model':'VASM'}}");
+        return await _client.GetByteArrayAsync((string?)address);
+    }
+
     private Task<string> StallOne(CancellationToken cancellation)
     {
         var request = Task.Run(() => _client.GetStringAsync(CloudPaths.ShopToken, cancellation));
@@ -186,6 +231,10 @@ public sealed class EmbeddedCloudTests : IDisposable
 
     private async Task<JsonNode> ContentAsync(string path, string body) => (await PostAsync(path, body))["data"]!["content"]!;
 
-    private async Task<JsonNode[]> ListAsync(string path, string body) =>
-        [.. (await ContentAsync(path, body)).AsArray().OfType<JsonNode>()];
+    private async Task<JsonNode[]> ListAsync(string path, string body)
+    {
+        var entries = (await ContentAsync(path, body)).AsArray();
+        Assert.NotEmpty(entries);
+        return [.. entries.OfType<JsonNode>()];
+    }
 }
