@@ -27,10 +27,10 @@ public sealed record Keyframe(IReadOnlyList<int> Joints, byte Speed = 30, byte D
 
     /// <summary>The ankle follows, so that the foot stays level.</summary>
     public Keyframe RightLeg(int hip = 0, int knee = 0, int spread = 0, int twist = 0) =>
-        Set(RightLegJoint, spread, -twist, hip, -knee, knee - hip, spread);
+        Set(RightLegJoint, spread, -twist, hip, -knee, hip - knee, spread);
 
     public Keyframe LeftLeg(int hip = 0, int knee = 0, int spread = 0, int twist = 0) =>
-        Set(LeftLegJoint, -spread, twist, -hip, knee, hip - knee, -spread);
+        Set(LeftLegJoint, -spread, twist, -hip, knee, knee - hip, -spread);
 
     public Keyframe Legs(int hip = 0, int knee = 0, int spread = 0, int twist = 0) =>
         RightLeg(hip, knee, spread, twist).LeftLeg(hip, knee, spread, twist);
