@@ -20,8 +20,8 @@ internal static class Banners
     {
         canvas.DrawRings(640, 360, Palette.DeepTeal);
         canvas.DrawConfetti(48);
-        studio.DrawRobot(canvas, new Mark(250, 610, 400, Turn: 45), Poses.Punch);
-        studio.DrawRobot(canvas, new Mark(1030, 610, 400, Turn: -35), Poses.Stride);
+        studio.DrawRobot(canvas, new Mark(260, 610, 400, Turn: -40), Poses.Punch.Mirrored());
+        studio.DrawRobot(canvas, new Mark(1020, 610, 400, Turn: 45), Poses.Stride);
         studio.DrawRobot(canvas, new Mark(640, 650, 520, Turn: -6) { Glow = Palette.Amber }, Poses.Disco);
     }
 

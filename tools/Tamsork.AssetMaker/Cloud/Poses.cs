@@ -8,9 +8,9 @@ internal static class Poses
 {
     public static Keyframe Cheer { get; } = Rest.Legs(spread: 8).Arms(160, 35);
 
-    public static Keyframe Disco { get; } = Rest.Crouch(24, 12).RightArm(160, 40).LeftArm(0, 40, -85, 80).Head(-18);
+    public static Keyframe Disco { get; } = Rest.Crouch(24, 12).RightArm(160, 40).LeftArm(0, 40, -85, 80).Head(18);
 
-    public static Keyframe Punch { get; } = Rest.Crouch(36, 10).LeftArm(30, 12, 0, 100).RightArm(92, 4).Head(-10);
+    public static Keyframe Punch { get; } = Rest.Crouch(36, 10).RightArm(5, 22, 0, 100).LeftArm(92, 18).Head(15);
 
     public static Keyframe Present { get; } = Rest.Legs(spread: 4).RightArm(0, 40, -85, 80).LeftArm(10, 72, 85, 35);
 

@@ -57,7 +57,7 @@ internal static class ShowCovers
             canvas.DrawRect(0, 340 + (index * 84), Film.Width, 14, rope);
         }
 
-        studio.DrawRobot(canvas, new Mark(610, 645, 560, Turn: 48), Poses.Punch);
+        studio.DrawRobot(canvas, new Mark(610, 645, 560, Turn: 40), Poses.Punch);
     }
 
     private static void Duet(SKCanvas canvas, Studio studio)
@@ -73,7 +73,7 @@ internal static class ShowCovers
     {
         canvas.DrawRings(640, 380, Palette.Blue);
         canvas.DrawConfetti(90);
-        DrawTroupe(canvas, studio, Poses.Stride, Poses.Stride, turn: 32);
+        DrawTroupe(canvas, studio, Poses.Stride, Poses.Stride, turn: 42);
     }
 
     /// <summary>Our robot in front of two of other models.</summary>

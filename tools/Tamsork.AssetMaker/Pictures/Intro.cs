@@ -11,7 +11,7 @@ internal static class Intro
         using var studio = new Studio();
         using var typeface = SKTypeface.FromFamilyName("Inter", SKFontStyle.Bold);
         using var font = new SKFont(typeface, 112) { Subpixel = true, Hinting = SKFontHinting.None };
-        Film.SaveClip(assets.Create("clips/intro.mp4"), Film.Width, Seconds, rateFactor: 20, (canvas, time) =>
+        Film.SaveClip(assets.Create("clips/intro.mp4"), Film.Width, Seconds, rateFactor: 21, (canvas, time) =>
         {
             canvas.DrawStage();
             studio.DrawRobot(canvas, new Mark(290, 600, 460, Turn: 12), robot =>
@@ -25,10 +25,14 @@ internal static class Intro
 
     private static void DrawName(SKCanvas canvas, SKFont font, float entered)
     {
-        const float Left = 590;
+        const float Left = 590, Baseline = 390;
         using var text = Scenery.Fill(Palette.Text.Faded(entered));
         using var line = Scenery.Fill(Palette.Teal);
-        canvas.DrawText("TAMSORK", Left + (40 * (1 - entered)), 390, SKTextAlign.Left, font, text);
-        canvas.DrawRoundRect(Left + 4, 424, 150 * entered, 10, 5, 5, line);
+        var x = Left + (40 * (1 - entered));
+
+        // Plain text drawing does not kern, which would leave a hole under the T's arm.
+        canvas.DrawText("T", x, Baseline, SKTextAlign.Left, font, text);
+        canvas.DrawText("AMSORK", x + (font.MeasureText("T") * 0.87f), Baseline, SKTextAlign.Left, font, text);
+        canvas.DrawRoundRect(Left + 4, Baseline + 34, 150 * entered, 10, 5, 5, line);
     }
 }

@@ -79,6 +79,6 @@ internal static class Scenery
     private static SKPaint Gradient(SKShader shader)
     {
         using (shader)
-            return new SKPaint { Shader = shader, IsAntialias = true };
+            return new SKPaint { Shader = shader, IsAntialias = true, IsDither = true };
     }
 }
