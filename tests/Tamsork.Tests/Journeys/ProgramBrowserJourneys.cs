@@ -1,0 +1,99 @@
+using Tamsork.App.Programming;
+using Tamsork.Simulation.Robots;
+using static Tamsork.Tests.Programming.SavedPrograms;
+
+namespace Tamsork.Tests.Journeys;
+
+public class ProgramBrowserJourneys
+{
+    [Theory]
+    [InlineData("program-browser", ProgramKind.Block, "block")]
+    [InlineData("program-browser-poses", ProgramKind.Manual, "manual")]
+    public void ProgramBrowser(string name, ProgramKind kind, string module)
+    {
+        using var app = Journey.AtHome(name);
+        var shelf = FileDicConfig.Instance[kind];
+        var (first, second, third) = (Save(kind, "Sidestep", 20), Save(kind, "Handshakes", 40), Save(kind, "Bow", 60));
+        Save(kind == ProgramKind.Block ? ProgramKind.Manual : ProgramKind.Block, "Taken");
+        Open(app, kind).Shot("list");
+        Assert.Equal(["Bow", "Handshak...", "Sidestep"], Rows(app));
+
+        app.TapText("Handshak...").Tap("MoreBtn").Shot("more").Tap("RenameBtn").Type("Taken").Tap("LeftButton");
+        app.WaitForToast("ExistsInActionLibrary_Txt").Shot("name-taken").Type("StringInputField", "Hello").Tap("LeftButton");
+        app.WaitForToast("SuccessfullySaved_Txt").WaitUntilGone("InputStringPlane");
+        Assert.Equal(["Bow", "Hello", "Sidestep"], Rows(app));
+
+        app.Tap("PlayBtn").WaitUntil(() => app.Robot.Playing is not null).Shot("playing");
+        Assert.Equal(ActionFileOf(kind, second), app.Robot.Files.LastReceived);
+        Assert.False(app.Find<Button>("LoadActionFilePanel/EditBtn").IsUsable);
+        app.WaitUntil(() => app.SeesKey("Browser_Play"));
+
+        app.Tap("MoreBtn").Tap("UploadBtn").Shot("upload-question").Tap("ConfirmBtn").WaitForToast("SuccessfullyUpload_Txt");
+        var upload = Assert.Single(app.Cloud.Uploads);
+        Assert.Equal((module, "Hello", "VSA260001"), (upload.Module, upload.Name, upload.Serial));
+        Assert.Equal(ActionFileOf(kind, second), upload.Bytes);
+
+        Delete(app);
+        Assert.Equal([first, third], shelf.Names.Keys);
+        Assert.False(File.Exists(shelf.PathOf(second)));
+        Delete(app);
+        Assert.Equal([first], shelf.Names.Keys);
+        Delete(app).Wait(2.5).Shot("empty");
+        Assert.True(app.Sees("NoActionUI") && !app.Sees("EditUI"));
+
+        var stops = app.Robot.ReceivedOf(RobotCommand.Stop).Count;
+        app.Tap("QuitBtn").WaitUntilGone("LoadActionFilePanel");
+        Assert.Equal((stops + 1, false), (app.Robot.ReceivedOf(RobotCommand.Stop).Count, app.IsBusy));
+    }
+
+    [Theory]
+    [InlineData("stop")]
+    [InlineData("silence")]
+    [InlineData("link")]
+    public void APlayThatEndsEarlyFreesTheBrowser(string how)
+    {
+        using var app = Journey.AtHome("browser-" + how);
+        var key = Save(ProgramKind.Block, "Bow");
+        List<string> loaded = [];
+        ViewToolsCanvasScript.Instance.ShowLoadActionFilePanel(FileDicConfig.Instance.GetBlockFileDic(), loaded.Add, ProgramKind.Block);
+        app.Frame().WaitWhileBusy().Robot.Faults.Silent = how == "silence";
+
+        app.Tap("PlayBtn").WaitWhileBusy().Wait(0.1);
+        if (how == "stop")
+            app.Tap("PlayBtn");
+        else if (how == "link")
+            app.Robot.DropLink();
+
+        app.Wait(0.2).Tap("EditBtn").WaitUntilGone("LoadActionFilePanel");
+        Assert.Equal([key], loaded);
+        Assert.Null(app.Robot.Playing);
+    }
+
+    [Fact]
+    public void AFailedWriteIsNeverReportedAsSuccess()
+    {
+        using var app = Journey.AtHome("browser-full-disk");
+        Save(ProgramKind.Block, "Bow");
+        Open(app, ProgramKind.Block).Toasts.Clear();
+        AtomicFile.BeforeStep = (_, _) => throw new IOException("The disk is full.");
+
+        app.Tap("MoreBtn").Tap("UploadBtn").Tap("ConfirmBtn").Tap("MoreBtn").Tap("DeleteBtn").Tap("ConfirmBtn");
+        app.Tap("MoreBtn").Tap("RenameBtn").Type("Wave").Tap("LeftButton").Wait(0.2);
+        AtomicFile.BeforeStep = null;
+
+        Assert.Equal(["FailedUpload_Txt", "ProgramDeleteFailed_Txt", "ProgramSaveFailed_Txt"], app.Toasts);
+        Assert.Equal(["Bow"], Rows(app));
+        Assert.Empty(app.Cloud.Uploads);
+    }
+
+    private static Journey Open(Journey app, ProgramKind kind)
+    {
+        ViewToolsCanvasScript.Instance.ShowLoadActionFilePanel(FileDicConfig.Instance[kind].Names, _ => { }, kind);
+        return app.Frame().WaitWhileBusy();
+    }
+
+    private static Journey Delete(Journey app) =>
+        app.Tap("MoreBtn").Tap("DeleteBtn").Tap("ConfirmBtn").WaitForToast("SuccessfullyDeleted_Txt");
+
+    private static IEnumerable<string> Rows(Journey app) => app.FindAll("OneFileBlockBtn/Name").Select(node => node.Get<Label>()!.Text);
+}

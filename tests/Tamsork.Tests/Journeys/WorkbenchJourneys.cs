@@ -1,0 +1,68 @@
+using Tamsork.App.Play;
+using Tamsork.App.Programming;
+using static Tamsork.Tests.Programming.SavedPrograms;
+
+namespace Tamsork.Tests.Journeys;
+
+public class WorkbenchJourneys
+{
+    [Fact]
+    public void Workbench()
+    {
+        using var app = Journey.AtHome("workbench", new() { EditorMode = true });
+        UseTheBag(app);
+        ListCustomFunctions(app);
+    }
+
+    [Fact]
+    public void TheChooserOpensOneScreenForTwoFingersAndItsBagOffersToConnect()
+    {
+        using var app = Journey.AtHome("chooser");
+        Save(ProgramKind.Block, "Bow");
+        app.Tap("customFunction").Press("helpBtn").Press("CloseBtn", finger: 1).Release().Release(finger: 1);
+        Assert.Equal(2, MainCanvas.Instance.MainPanelParent.Children.Count);
+
+        app.Tap("BlockAndManualHelp/CloseBtn").Robot.DropLink();
+        app.Wait(0.2).Tap("BagBtn").Wait(0.2).TapText("Bow");
+        Assert.True(app.SeesKey("TostaTip_004"));
+
+        app.Tap("CancelBtn").Tap("CloseBagBtn").Tap("CloseBtn");
+        Assert.True(app.Sees("ToAPPSettingBtn") && MainPageBgControl.Instance!.KeyLight.Active);
+    }
+
+    private static void UseTheBag(Journey app)
+    {
+        var (pose, block) = (Save(ProgramKind.Manual, "Stretch"), Save(ProgramKind.Block, "Handshake"));
+        var actions = AppRuntimeInfo.UserActionNames;
+        app.Tap("customFunction").Shot("chooser").Tap("BagBtn").Wait(0.2).Shot("bag");
+        Assert.Equal(["Handshake", "Stretch", .. actions], CardNames(app));
+        Assert.Equal(2 * actions.Count, app.Find<BagCtrScript>("Bag").RobotActions.Count);
+
+        app.TapText("Stretch").WaitUntil(() => app.Robot.Playing is not null);
+        Assert.Equal(ActionFileOf(ProgramKind.Manual, pose), app.Robot.Files.LastReceived);
+        app.WaitUntil(() => app.Robot.Playing is null).Tap("EditBtn").Shot("bag-editing").Tap(app.FindAll("DeletBtn")[0]).Tap("sureBtn");
+        Assert.Equal(["Stretch", .. actions], CardNames(app));
+        Assert.False(app.Sees("DeletBtn") || File.Exists(FileDicConfig.Instance.GetBlockFilePath(block)));
+
+        app.Tap("RobotTab").TapText(actions[1]).Wait(1).Shot("bag-playing");
+        Assert.Contains(actions[1], app.Robot.Playing);
+        app.WaitUntil(() => PlayingRow.Current is null).Tap("CloseBagBtn").Tap("CloseBtn");
+    }
+
+    private static void ListCustomFunctions(Journey app)
+    {
+        foreach (var file in (string[])["a.b.mad", "Wave.mad", "notes.txt", "old/Hidden.mad"])
+            app.Plant("ManualAction/" + file, "{}");
+
+        app.OpenExhibit("Custom functions").Wait(0.2).Tap("VisualActionBtn").Shot("custom-empty");
+        Assert.True(app.Sees("EmptyHint"));
+        app.Tap("ManualActionBtn").Shot("custom-poses");
+        Assert.Equal(["Wave", "a.b"], CardNames(app));
+        Assert.False(app.Sees("EmptyHint"));
+
+        app.Tap("GoBtn").Wait(0.2).TapText("Stretch").WaitWhileBusy().Tap("CloseBagBtn").WaitUntil(() => app.Robot.Playing is null);
+        app.Tap("WorkbenchBtn").Tap("WorkbenchBackBtn");
+    }
+
+    private static IEnumerable<string> CardNames(Journey app) => app.FindAll("ActionNameText").Select(node => node.Get<Label>()!.Text);
+}
