@@ -18,12 +18,12 @@ public class WorkbenchJourneys
     public void TheChooserOpensOneScreenForTwoFingersAndItsBagOffersToConnect()
     {
         using var app = Journey.AtHome("chooser");
-        Save(ProgramKind.Block, "Bow");
+        Save(ProgramKind.Block, "Handshake");
         app.Tap("customFunction").Press("helpBtn").Press("CloseBtn", finger: 1).Release().Release(finger: 1);
         Assert.Equal(2, MainCanvas.Instance.MainPanelParent.Children.Count);
 
         app.Tap("BlockAndManualHelp/CloseBtn").Robot.DropLink();
-        app.Wait(0.2).Tap("BagBtn").Wait(0.2).TapText("Bow");
+        app.Wait(0.2).Tap("BagBtn").Wait(0.2).TapText("Handshake");
         Assert.True(app.SeesKey("TostaTip_004"));
 
         app.Tap("CancelBtn").Tap("CloseBagBtn").Tap("CloseBtn");

@@ -77,6 +77,10 @@ public sealed partial class LoadActionFilePanel : Component
 
     private void OnPlayDone()
     {
+        // While the program is still being sent, the end that the robot reports is that of an earlier action.
+        if (BagPlayLoaclActionFile.Instance.IsSending)
+            return;
+
         _isPlaying = false;
         MainRobot.Send(CommandType.StopMove);
     }
