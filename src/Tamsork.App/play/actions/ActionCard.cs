@@ -30,18 +30,20 @@ public sealed class ActionCard : Button
 
     public bool ShowsStop => StopImage is not null;
 
+    public static void ModeTag(Node row, ActionMode mode)
+    {
+        if (mode == ActionMode.Ground)
+            row.Tag("ActionCenter_007", Theme.JointBlock);
+        else if (mode == ActionMode.Volley)
+            row.Tag("ActionCenter_006", Theme.ActionBlock);
+    }
+
     public Node AddTag(string key, SKColor color, SKColor? textColor = null) => _tags.Tag(key, color, textColor);
 
     /// <summary>The tag of a program that the user made.</summary>
     public Node AddCustomTag() => AddTag("ActionCenter_Custom", Theme.LoopBlock);
 
-    public void AddModeTag(ActionMode mode)
-    {
-        if (mode == ActionMode.Ground)
-            AddTag("ActionCenter_007", Theme.JointBlock);
-        else if (mode == ActionMode.Volley)
-            AddTag("ActionCenter_006", Theme.ActionBlock);
-    }
+    public void AddModeTag(ActionMode mode) => ModeTag(_tags, mode);
 
     public void AddMark(string name, string icon)
     {

@@ -23,7 +23,7 @@ public sealed class ActionRectScript : ActionRow
         }
         else if (Current is null)
         {
-            MainRobot.Send(CommandType.PlayAction, RobotFolders.Ground + ActionName);
+            MainRobot.Send(CommandType.PlayAction, ActionCanvasScript.UserGroundActionDirectory + ActionName);
             OnActionPlayView();
         }
     }

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Tamsork.App.Play;
 
 /// <summary>Where an action is performed; the numbers are the catalogue's. An entry may carry any other number.</summary>
@@ -6,6 +8,8 @@ public enum ActionMode { Ground = 1, Volley = 2 }
 /// <summary>One entry of the cloud's action catalogue.</summary>
 public sealed record LoadActionInfo
 {
+    private static readonly string[] NumberKeys = ["time", "accessories", "events", "mode"];
+
     public string id = "";
     public string name = "";
     public int time;
@@ -15,8 +19,6 @@ public sealed record LoadActionInfo
     /// <summary>The action file's name, with its extension.</summary>
     public string actionName = "";
     public int WeaponState;
-
-    /// <summary>1 marks a new entry.</summary>
     public int activityEvent;
     public ActionMode mode;
 
@@ -26,4 +28,36 @@ public sealed record LoadActionInfo
 
     /// <summary>The name that the robot lists the action under.</summary>
     public string Title => actionName.Split('.')[0];
+
+    public bool IsNew => activityEvent == 1;
+
+    /// <summary>
+    /// Where the file goes on the robot. Null unless the mode has a folder and the name is one plain name with the extension "sh":
+    /// the cloud must not get to choose any other place.
+    /// </summary>
+    public string? RobotPath =>
+        ActionCanvasScript.DirectoryOf(mode) is { } folder
+        && actionName.IndexOfAny(['/', '\\']) < 0
+        && actionName.Split('.') is [not "", var extension]
+        && extension.Trim().Equals("sh", StringComparison.OrdinalIgnoreCase)
+            ? folder + actionName
+            : null;
+
+    /// <summary>The entries of a catalogue reply, up to the first one with something else in place of a number.</summary>
+    public static IEnumerable<LoadActionInfo> ReadAll(CloudEnvelope reply) =>
+        reply.Entries.TakeWhile(HasSoundNumbers).Select(entry => new LoadActionInfo
+        {
+            id = entry.Text("id"),
+            name = entry.Text("name"),
+            time = entry.Int("time"),
+            video_oss_id = entry.Text("video_oss_id"),
+            actionName = entry.Text("action_file_name"),
+            action_oss_id = entry.Text("action_oss_id"),
+            WeaponState = entry.Int("accessories"),
+            activityEvent = entry.Int("events"),
+            mode = (ActionMode)entry.Int("mode"),
+        });
+
+    private static bool HasSoundNumbers(JsonObject entry) =>
+        NumberKeys.Where(entry.ContainsKey).All(key => entry.Int(key, otherwise: int.MinValue) != int.MinValue);
 }

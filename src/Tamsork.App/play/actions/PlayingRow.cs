@@ -90,7 +90,7 @@ public abstract class PlayingRow : Component
         }
 
         if (MainRobot.IsConnected)
-            ViewToolsCanvasScript.ShowErrorOrMsg("ActionCenter_NoAnswer");
+            ViewToolsCanvasScript.ShowErrorOrMsg("TransferNoAnswer_Txt");
         SetNormalStateView();
     }
 

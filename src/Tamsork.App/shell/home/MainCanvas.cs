@@ -51,7 +51,9 @@ public sealed partial class MainCanvas : Component
 
     public void ToBleControl() => OpenFeature(TitleType.Feature, ControlCanvas);
 
-    public void ToActionCommand() => MainRobot.Require();
+    private readonly Template<Play.ActionCenterScript> ActionCenterPrefab = new("ActionCenter");
+
+    public void ToActionCommand() => OpenFeature(TitleType.Feature, ActionCenterPrefab);
 
     // Programming
 

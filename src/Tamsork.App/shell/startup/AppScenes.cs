@@ -39,6 +39,7 @@ public static class AppScenes
         services.Add<WifiInfoManager>();
         services.Add<BluetoothInit>();
         services.Add<BagPlayLoaclActionFile>();
+        services.Add<ActionManger>();
         services.Add<RecordingManager>();
         services.Child<UpdateRobotState>("StatePoller");
 

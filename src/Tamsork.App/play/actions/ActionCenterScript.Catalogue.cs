@@ -1,0 +1,93 @@
+using System.Text.Json.Nodes;
+using Tamsork.App.Programming;
+
+namespace Tamsork.App.Play;
+
+public sealed partial class ActionCenterScript
+{
+    private const double CreateTimeout = 1.5;
+
+    private readonly Template<LoadBtnScript> OneActionLoadBtn = new("OneActionLoadBtn");
+    private readonly List<LoadBtnScript> _cloudRows = [];
+    private Routine? _loading;
+
+    /// <summary>Downloads an entry's action file and stores it on the main robot. One load runs at a time.</summary>
+    public void LoadActionToDevice(LoadActionInfo entry)
+    {
+        if (_isLeaving || _loading is { IsRunning: true } || !MainRobot.Require())
+            return;
+
+        if (entry.RobotPath is { } path)
+        {
+            _loading = Run(Load(entry, path));
+            return;
+        }
+
+        Log.Warning($"The catalogue entry \"{entry.actionName}\" of mode {entry.mode} has no place on the robot.");
+        ViewToolsCanvasScript.ShowErrorOrMsg(-1);
+    }
+
+    private void GetLoadAction()
+    {
+        JsonObject body = new()
+        {
+            ["area"] = MainCanvasModule.RobotOrAppArea,
+            ["sn"] = MainCanvasModule.RobotSN,
+            ["model"] = MainCanvasModule.RobotModel,
+        };
+        Run(CloudEnvelope.Request(NetUrls.ActionCenterMsg, body, AddLoadActionBtn));
+    }
+
+    private void AddLoadActionBtn(CloudEnvelope reply)
+    {
+        foreach (var entry in LoadActionInfo.ReadAll(reply))
+            _cloudRows.Add(OneActionLoadBtn.Instantiate(LoadAction.Content).With(row => row.SetData(entry)));
+
+        _catalogueSpinner.Active = false;
+        ChangeLoadAction();
+    }
+
+    private void ChangeLoadAction()
+    {
+        _cloudRows.ForEach(row => row.Node.Active = TabHolds(row.ItemData.mode));
+        _noCatalogue.Active = !_catalogueSpinner.Active && _cloudRows.Count == 0;
+        _noEntries.Active = _cloudRows.Count > 0 && !_cloudRows.Exists(row => row.Node.Active);
+        LoadAction.ScrollTo(0);
+    }
+
+    private IEnumerable<Wait> Load(LoadActionInfo entry, string robotPath)
+    {
+        using var busy = ViewToolsCanvasScript.Instance.Busy();
+        string? address = null;
+        ReplyBuffer? file = null;
+        yield return Wait.For(WhileConnected(NormalNetRequest.Instance.GetFileURL(entry.action_oss_id, "Stunt", url => address = url)));
+        if (address is not null)
+            yield return Wait.For(WhileConnected(Run(NetClientUtility.SendWebRequest(address, null, resultDHAction: reply => file = reply))));
+
+        if (file is null)
+            ViewToolsCanvasScript.ShowErrorOrMsg(MainRobot.IsConnected ? "ActionCenter_NotDownloaded" : "TransferLinkLost_Txt");
+        else
+            yield return Wait.For(RobotActionToRobot(file.Bytes, entry, robotPath));
+    }
+
+    /// <summary>Waits for a request, which has its own time-out, and gives it up once there is no robot to fetch it for.</summary>
+    private static IEnumerable<Wait> WhileConnected(Routine request)
+    {
+        using (request)
+            yield return Wait.Until(() => !request.IsRunning || !MainRobot.IsConnected);
+    }
+
+    private static IEnumerable<Wait> RobotActionToRobot(byte[] file, LoadActionInfo entry, string robotPath)
+    {
+        var transfer = new ActionFileTransfer(new TransferPlan(robotPath) { CreateTimeout = CreateTimeout, ShowsOverlay = false }, file);
+        yield return Wait.For(transfer.Send());
+        if (!transfer.Succeeded)
+            yield break;
+
+        var names = NamesOf(entry.mode);
+        if (!names.Contains(entry.Title))
+            names.Insert(0, entry.Title);
+        ViewToolsCanvasScript.Instance.OpenWindowTipPlane(
+            LanguageManger.GetLocalText("BleControl_txt_015"), LanguageManger.GetLocalText("BleControl_txt_016"));
+    }
+}

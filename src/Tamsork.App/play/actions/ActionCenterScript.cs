@@ -1,0 +1,154 @@
+using Tamsork.App.Programming;
+
+namespace Tamsork.App.Play;
+
+/// <summary>The robot's action library: its stored actions and the user's programs, the cloud catalogue, and filming while they play.</summary>
+public sealed partial class ActionCenterScript : Component
+{
+    private readonly Template<MyActionScript> OneActionBtn = new("OneActionBtn");
+    private readonly Template<MyOenBianchengBtnScrip> m_myBianChengPrefab = new("MyBianCheng");
+    private Tab _tab;
+    private Routine? _entering;
+    private bool _isLeaving;
+
+    private enum Tab { Whole, Volley, Ground, Custom }
+
+    public static ActionCenterScript? Instance => Runtime.Find<ActionCenterScript>();
+
+    private bool IsEditing => ConfirmBtn.Active;
+
+    protected override void Start()
+    {
+        StateCantrolScript.Instance.SettingStateChange(StatusBarState.Feature);
+        ShowPanel(isCatalogue: false);
+        GetLoadAction();
+        _entering = Run(CheckGetInData());
+    }
+
+    /// <summary>Program rows delete themselves, so the list is watched rather than told.</summary>
+    protected override void Update() => ShowEmptyState(MyActionContent.Children.Count == 0);
+
+    private static List<string> NamesOf(ActionMode mode) =>
+        mode == ActionMode.Volley ? AppRuntimeInfo.UserVolleyActionNames : AppRuntimeInfo.UserActionNames;
+
+    private static IEnumerable<Wait> CheckGetInData()
+    {
+        if (!MainRobot.IsConnected)
+            yield break;
+
+        using var busy = ViewToolsCanvasScript.Instance.Busy();
+        yield return Wait.For(ModeSwitch.ActionCenter.Enter());
+        yield return Wait.Seconds(ModeSwitch.Pause);
+    }
+
+    private void BackBtnClick()
+    {
+        if (!_isLeaving)
+            Run(SendStopAndContinue());
+    }
+
+    private IEnumerable<Wait> SendStopAndContinue()
+    {
+        _isLeaving = true;
+        _entering?.Stop();
+        _loading?.Stop();
+        using (ViewToolsCanvasScript.Instance.Busy())
+            yield return Wait.For(ModeSwitch.ActionCenter.StopAndLeave());
+        MainCanvas.Instance.RestoreHomeLook();
+        Node.Destroy();
+    }
+
+    private void ClickToggleslick(Toggle toggle, bool isOn)
+    {
+        if (isOn && !StopUSE())
+            ShowPanel(isCatalogue: toggle == DownloadedToggle);
+    }
+
+    private void SetLayoutToggle(Tab tab, bool isOn)
+    {
+        if (isOn && !StopUSE())
+            ShowTab(tab);
+    }
+
+    /// <summary>Refuses a change of view while an action plays: its row is the only way to stop it.</summary>
+    private bool StopUSE()
+    {
+        if (MyActionScript.CurrentAction is null)
+            return false;
+
+        ShowChoice();
+        PlayingRow.OpenRefusal();
+        return true;
+    }
+
+    private void ShowPanel(bool isCatalogue)
+    {
+        (MyActionPanel.Active, DownloadedPanel.Active) = (!isCatalogue, isCatalogue);
+        _tabToggles[Tab.Custom].Node.Active = !isCatalogue;
+        ShowTab(Tab.Whole);
+    }
+
+    private void ShowTab(Tab tab)
+    {
+        _tab = tab;
+        ShowChoice();
+        if (MyActionPanel.Active)
+            GetMyAction();
+        else
+            ChangeLoadAction();
+    }
+
+    private void ShowChoice()
+    {
+        (MyActionPanel.Active ? MyActionToggle : DownloadedToggle).SetWithoutNotify(true);
+        _tabToggles[_tab].SetWithoutNotify(true);
+    }
+
+    private bool TabHolds(ActionMode mode) =>
+        _tab == Tab.Whole || (_tab, mode) is (Tab.Ground, ActionMode.Ground) or (Tab.Volley, ActionMode.Volley);
+
+    private void GetMyAction()
+    {
+        MyActionContent.DestroyChildren();
+        if (_tab is Tab.Whole or Tab.Custom)
+            SetBag2Data();
+        foreach (var mode in Enum.GetValues<ActionMode>().Where(TabHolds))
+            NamesOf(mode).ForEach(name => AddOneActionPrefabInlist(name, mode));
+
+        OnEditType(IsEditing);
+        _myActions.ScrollTo(0);
+    }
+
+    private void AddOneActionPrefabInlist(string name, ActionMode mode)
+    {
+        var row = OneActionBtn.Instantiate(MyActionContent);
+        row.Node.Name = name;
+        row.SetValue(mode, ActionRectType.RobotAction, name);
+    }
+
+    /// <summary>Pose programs, then block programs, the newest of each first.</summary>
+    private void SetBag2Data()
+    {
+        foreach (var kind in (ProgramKind[])[ProgramKind.Manual, ProgramKind.Block])
+        {
+            foreach (var (key, name) in FileDicConfig.Instance[kind].Names.Reverse())
+            {
+                m_myBianChengPrefab.Instantiate(MyActionContent)
+                    .SetVal(key, name, chosen => PlayProgram(kind, chosen), chosen => ProgramDesk.Delete(kind, chosen));
+            }
+        }
+    }
+
+    private static void PlayProgram(ProgramKind kind, string key)
+    {
+        if (MainRobot.Require())
+            BagPlayLoaclActionFile.Instance.RunProgram(kind, key);
+    }
+
+    private void OnEditType(bool isEditing)
+    {
+        (EditBtn.Active, ConfirmBtn.Active) = (!isEditing, isEditing);
+        foreach (var row in MyActionContent.Children)
+            row.Get<MyOenBianchengBtnScrip>()?.OnEdit(isEditing);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Tamsork.App.Play;
+
+/// <summary>A row of the cloud catalogue. A tap previews the action; its round button puts it on the robot.</summary>
+public sealed class LoadBtnScript : Component
+{
+    private ActionCard _card = null!;
+    private Node _fetching = null!;
+
+    public LoadActionInfo ItemData { get; private set; } = new();
+
+    /// <summary>Call once, right after the row is made.</summary>
+    public void SetData(LoadActionInfo entry)
+    {
+        (ItemData, _card.ActionNameText.Text) = (entry, entry.Title);
+        if (entry.IsNew)
+            _card.AddTag("ActionCenter_New", Theme.Progress, Theme.Ink).Name = "NewObj";
+    }
+
+    protected override void Build()
+    {
+        _card = Node.Add<ActionCard>();
+        _card.OnTap(GetActionViderURL);
+        _card.AddTag("ActionCenter_Preview", Theme.Raised).With(tag => tag.Icon("play", 28).Node.SiblingIndex = 0).Get<StackLayout>()!.Spacing = 6;
+        _card.AddCornerButton("LoadBtn", "download").OnTap(LoadBtnClick);
+        _fetching = Node.Spinner(36).At(Anchor.TopRight, Theme.SmallGap, Theme.SmallGap).Hidden().Node;
+    }
+
+    protected override void OnDisable() => _fetching.Active = false;
+
+    private void LoadBtnClick() => ActionCenterScript.Instance?.LoadActionToDevice(ItemData);
+
+    private void GetActionViderURL()
+    {
+        if (!_fetching.Active)
+            Run(FetchPreview());
+    }
+
+    /// <summary>Hiding the row gives the request up, so that no preview opens over another view.</summary>
+    private IEnumerable<Wait> FetchPreview()
+    {
+        _fetching.Active = true;
+        using var request = NormalNetRequest.Instance.GetVideoURL(
+            ItemData.video_oss_id, OneActionLoadBtnClick, () => ViewToolsCanvasScript.ShowErrorOrMsg(-1));
+        yield return Wait.Until(() => !request.IsRunning);
+        _fetching.Active = false;
+    }
+
+    private void OneActionLoadBtnClick(string videoUrl, string coverUrl)
+    {
+        (ItemData.video_url, ItemData.videoimg_url) = (videoUrl, coverUrl);
+        ViewToolsCanvasScript.Instance.OpenOneVideoPlane(ItemData, videoUrl);
+    }
+}
