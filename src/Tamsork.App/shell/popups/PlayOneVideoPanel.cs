@@ -26,7 +26,7 @@ public sealed partial class PlayOneVideoPanel : Component
 
     private void LoadAction()
     {
-        Log.Info(ItemData.actionName);
+        ActionCenterScript.Instance?.LoadActionToDevice(ItemData);
         if (!MainRobot.IsConnected)
             Node.Destroy();
     }

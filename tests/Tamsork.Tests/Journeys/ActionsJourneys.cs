@@ -1,0 +1,239 @@
+using Tamsork.App.Play;
+using Tamsork.App.Programming;
+using Tamsork.Simulation.Cloud;
+using Tamsork.Simulation.Robots;
+using static Tamsork.Tests.Programming.TestPrograms;
+
+namespace Tamsork.Tests.Journeys;
+
+public class ActionsJourneys
+{
+    private const string Confirm = "WindowTipPlane/ConfirmBtn";
+    private const string ConfirmTip = "WindowTipPlane2/ConfirmBtn";
+
+    [Fact]
+    public void Actions()
+    {
+        using var app = Open("actions");
+        AssertModeCommands(app, [RobotCommand.Stop, RobotCommand.CloseMicrophone, RobotCommand.EnterActions]);
+        BrowseTabs(app);
+        PlayAndStop(app);
+        PlayVolley(app);
+        DownloadAndPlay(app);
+        PlayAndDeleteProgram(app);
+        RecordWhilePlaying(app);
+
+        app.Tap("BackBtn").WaitUntilGone("ActionCenter").Wait(2.5).Shot("home");
+        AssertModeCommands(app, [.. Enumerable.Repeat(RobotCommand.Stop, 5), RobotCommand.OpenMicrophone, RobotCommand.LeaveActions]);
+        Assert.False(app.IsBusy);
+    }
+
+    [Theory]
+    [InlineData("play")]
+    [InlineData("stop")]
+    [InlineData("program")]
+    public void ActionsRowGivesUpAfterTenSilentSeconds(string command)
+    {
+        using var app = Open($"actions-silent-{command}");
+        if (command == "stop")
+            app.TapCard("Wave").WaitWhileBusy();
+        app.Robot.Faults.Disturb(Disturbance.Drop, RobotCommand.Play);
+        app.TapCard(command == "program" ? "Nod" : "Wave").WaitUntil(() => Played(app).Count > 0).Wait(9.5);
+        Assert.NotNull(PlayingRow.Current);
+
+        app.WaitForToast("TransferNoAnswer_Txt", timeout: 1);
+        AssertAtRest(app);
+        app.Robot.Faults.Clear();
+        Assert.True(app.TapCard("Bow").Wait(0.2).Card("Bow").ShowsStop);
+    }
+
+    [Fact]
+    public void ActionsRowLetsGoWhenTheLinkDrops()
+    {
+        using var app = Open("actions-link-lost").TapCard("Wave").Wait(0.5);
+        app.Robot.DropLink();
+        AssertAtRest(app.WaitForToast("TostaTip_002").Frame());
+
+        app.Tap("VolleyToggle").TapCard("Glide").Tap("NoticePanel/CancelBtn").Tap("BackBtn").WaitUntilGone("ActionCenter", timeout: 0.3);
+        Assert.False(app.IsBusy);
+    }
+
+    [Theory]
+    [InlineData("address", "ActionCenter_NotDownloaded")]
+    [InlineData("file", "ActionCenter_NotDownloaded")]
+    [InlineData("link-while-fetching", "TransferLinkLost_Txt")]
+    [InlineData("link-while-writing", "TransferLinkLost_Txt")]
+    [InlineData("silent-robot", "TransferNoAnswer_Txt")]
+    public void ActionsDownloadThatFailsLeavesAUsableScreen(string failure, string toast)
+    {
+        using var app = Open($"actions-download-{failure}").Tap("DownloadedBtn");
+        if (failure is "address" or "file")
+            app.Cloud.Inject(CloudFault.Status(500), failure == "file" ? CloudPaths.Files : CloudPaths.FileUrl);
+        else if (failure == "link-while-fetching")
+            app.Cloud.Inject(CloudFault.Stall, CloudPaths.Files);
+        else if (failure == "link-while-writing")
+            app.Robot.Faults.LoseLinkAt(RobotCommand.WriteFile, occurrence: 2);
+        else
+            app.Robot.Faults.Ignore(RobotCommand.CreateFile);
+
+        Assert.True(app.Download("Disco").IsBusy);
+        if (failure == "link-while-fetching")
+            app.Wait(1).Robot.DropLink();
+        app.WaitForToast(toast, timeout: failure == "silent-robot" ? 16 : 1).Shot("failed-download");
+        Assert.False(app.IsBusy);
+        if (failure == "silent-robot")
+            Assert.All(Gaps(app.Robot.ReceivedOf(RobotCommand.CreateFile)), gap => Assert.InRange(gap, 1.48, 1.55));
+
+        Assert.DoesNotContain("Disco", Names(app.Tap("MyActionBtn")));
+        app.Tap("BackBtn").WaitUntilGone("ActionCenter");
+    }
+
+    [Fact]
+    public void ActionsFromTheCloudCannotChooseTheirPlaceOnTheRobot()
+    {
+        (string File, int Mode)[] refused =
+            [("root.sh", 0), ("root.sh", 3), ("/Sys/x.sh", 1), (@"a\b.sh", 2), ("../x.sh", 1), ("a.b.sh", 1), ("bare", 1), ("x.exe", 1), (".sh", 1)];
+        (string File, int Mode)[] entries = [.. refused, ("Glide.SH ", 2)];
+        using var app = Open("actions-refused", app => app.Cloud.Content.Actions =
+            [.. entries.Select(entry => app.Cloud.Content.Actions[0] with { FileName = entry.File, Mode = entry.Mode })]).Tap("DownloadedBtn");
+
+        foreach (var button in app.FindAll("LoadBtn").Take(refused.Length))
+            app.Tap(button).WaitForToast("-1", timeout: 0);
+        Assert.Empty(app.Wait(1).Robot.ReceivedOf(RobotCommand.CreateFile));
+
+        app.Download("Glide").WaitFor(Confirm);
+        Assert.Equal("VolleyAction/Glide.SH ", Assert.Single(app.Robot.ReceivedOf(RobotCommand.CreateFile)).Text);
+        Assert.Single(AppRuntimeInfo.UserVolleyActionNames, "Glide");
+    }
+
+    [Theory]
+    [InlineData("""{"code":2000,"data":{"content":[{"action_file_name":"A.sh"},{"mode":"x"},{"mode":1}]}}""", 1)]
+    [InlineData("""{"code":2000,"data":{"content":[{"mode":"2"},{"time":null}]}}""", 1)]
+    [InlineData("""{"code":2000,"data":[]}""", 0)]
+    [InlineData("""{"code":4000,"data":{"content":[{"mode":1}]}}""", 0)]
+    public void ActionsCatalogueShowsWhatItCanRead(string reply, int rows)
+    {
+        using var app = Open("actions-catalogue", app => app.Cloud.Inject(CloudFault.Answer(reply), CloudPaths.Catalogue)).Tap("DownloadedBtn");
+        Assert.Equal((rows, rows == 0), (app.Cards.Count(), app.Sees("NoCatalogue")));
+        Assert.Equal(rows > 0, app.Tap("GroundToggle").Shot("empty").Sees("NoEntries"));
+    }
+
+    private static void BrowseTabs(Journey app)
+    {
+        var (ground, volley) = (app.Robot.Files.NamesIn("GroundAction"), app.Robot.Files.NamesIn("VolleyAction"));
+        string[] programs = ["Stretch", "Turn", "Nod"];
+        Assert.Equal([.. programs, .. ground, .. volley], Names(app.Shot("my-actions")));
+        Assert.Equal(volley, Names(app.Tap("VolleyToggle").Shot("volley")));
+        Assert.True(app.Sees("Air Kick/gunL") && app.Sees("Air Kick/knifeR"));
+        Assert.Equal(programs, Names(app.Tap("CustomToggle")));
+        Assert.Equal(ground, Names(app.Tap("GroundToggle")));
+        Assert.True(app.Sees("太极/knifeR") && !app.Sees("太极/gunL") && !app.Sees("Wave/Marks"));
+        app.Tap("TipBtn").Shot("marks").Tap("WeaponPrefab/CloseBtn").Tap("WholeToggle");
+    }
+
+    private static void PlayAndStop(Journey app)
+    {
+        Assert.True(app.TapCard("太极").IsBusy);
+        app.WaitUntil(() => app.Card("太极").Progress > 0.55).Shot("playing").WaitWhilePlaying();
+        Assert.Equal(["GroundAction/太极"], Played(app));
+        Assert.Null(app.Robot.Playing);
+
+        var shown = Names(app.TapCard("Boxing").WaitWhileBusy());
+        app.TapCard("Bow").Shot("refusal").Tap(Confirm);
+        app.TapCard("Nod").Tap(Confirm).Tap("VolleyToggle").Tap(Confirm).Tap("DownloadedBtn").Tap(Confirm);
+        Assert.Equal(shown, Names(app));
+        Assert.True(app.Find<Toggle>("WholeToggle").IsOn && app.Find<Toggle>("MyActionBtn").IsOn);
+
+        Assert.True(app.TapCard("Boxing").IsBusy);
+        AssertAtRest(app.Wait(0.1));
+        Assert.Equal((2, null), (Played(app).Count, app.Robot.Playing));
+    }
+
+    private static void PlayVolley(Journey app)
+    {
+        app.TapCard("Glide").Shot("volley-tip");
+        Assert.Null(app.Robot.Playing);
+        app.Tap(ConfirmTip).Wait(0.2).TapCard("Glide").WaitWhilePlaying();
+        Assert.Equal("VolleyAction/Glide", Played(app)[^1]);
+
+        app.TapCard("Glide").Tap("ToogleObj").Tap(ConfirmTip).WaitWhilePlaying();
+        Assert.True(Json.ReadFile(app.DataPath("setting.sav")).Bool("UseTipForAction"));
+        Assert.True(app.TapCard("Air Kick").Wait(0.2).Card("Air Kick").ShowsStop);
+        app.WaitWhilePlaying();
+    }
+
+    private static void DownloadAndPlay(Journey app)
+    {
+        app.Tap("DownloadedBtn").Shot("catalogue");
+        Assert.Equal((10, 2, false), (app.Cards.Count(), app.FindAll("NewObj").Count, app.Sees("CustomToggle")));
+        Assert.Equal(["Superhero", "Sky Swim", "Moon Steps"], Names(app.Tap("VolleyToggle")));
+
+        app.Tap("GroundToggle").TapCard("功夫").WaitFor("OneVideoPlayPlane").Wait(1).Shot("preview");
+        app.Tap("LoadActionBtn").WaitFor(Confirm).Shot("downloaded").Tap(Confirm).Tap("OneVideoPlayPlane/CloseBtn");
+        Assert.Equal(RobotMoves.Named("功夫").ToFile(), app.Robot.Files["GroundAction/功夫.sh"]);
+        Assert.Null(app.Robot.Playing);
+
+        Assert.Equal("功夫", Names(app.Tap("MyActionBtn").Tap("GroundToggle"))[0]);
+        app.TapCard("功夫").WaitUntil(() => app.Card("功夫").Progress > 0.5).WaitWhilePlaying();
+    }
+
+    private static void PlayAndDeleteProgram(Journey app)
+    {
+        app.Tap("WholeToggle").TapCard("Nod").WaitUntil(() => app.Robot.Playing is not null).Wait(0.3).Shot("program");
+        Assert.Equal("CacheAction/VisualEditorTemp", Played(app)[^1]);
+        app.TapCard("Wave").Tap(Confirm).WaitWhilePlaying();
+
+        app.Tap("EditBtn").Tap("CustomToggle").Shot("editing").Tap(app.Card("Nod").Node.Find("DeletBtn")!).Shot("delete-question");
+        app.Tap("NoticePanel/ConfirmBtn").WaitForToast("SuccessfullyDeleted_Txt").Tap("ConfirmBtn");
+        Assert.Equal(["Stretch", "Turn"], Names(app));
+        Assert.Equal(["Turn"], FileDicConfig.Instance.GetBlockFileDic().Values);
+        Assert.False(app.Sees("DeletBtn"));
+    }
+
+    private static void RecordWhilePlaying(Journey app)
+    {
+        AppRuntimeInfo.UserInfo.UseTipForAction = false;
+        var before = Played(app.Tap("WholeToggle")).Count;
+        app.TapCard("Glide").Tap(ConfirmTip).WaitWhileBusy().Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy();
+        app.Tap("RecordBtn").WaitUntilGone("RecordPlane").Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy();
+        Assert.Equal(Enumerable.Repeat("VolleyAction/Glide", 4), Played(app).Skip(before));
+
+        app.Tap("RecordButton").Wait(2).Shot("recording").WaitWhilePlaying().Tap("RecordButton").WaitFor("WindowTipPlane/RightBtn");
+        app.Tap("WindowTipPlane/RightBtn").WaitForToast("TEXT_RVPS_007").WaitUntilGone("RecordPlane").Shot("kept");
+        Assert.Single(Directory.GetFiles(Path.Combine(app.Host.GalleryFolder, "Tamsork"), "*.mp4"));
+
+        // Filming must not have switched the tip off.
+        app.TapCard("Glide").Tap(ConfirmTip).WaitWhileBusy();
+    }
+
+    private static Journey Open(string name, Action<Journey>? prepare = null)
+    {
+        var app = Journey.AtHome(name, new() { Prepare = prepare });
+        var blocks = BlockFile.ToJson(Blocks("", Loop("3", Act(Joint(20, "40")), Act(Joint(20, "-40"))))).Value!;
+        FileDicConfig.Instance.AddBlockFile(blocks, "Nod");
+        FileDicConfig.Instance.AddBlockFile(blocks, "Turn");
+        FileDicConfig.Instance.AddManualFile(PoseFile.ToJson(Poses("")), "Stretch");
+        return app.OpenActionCenter();
+    }
+
+    private static List<string> Names(Journey app) => [.. app.Cards.Select(card => card.ActionNameText.Text)];
+
+    private static List<string> Played(Journey app) => [.. app.Robot.ReceivedOf(RobotCommand.Play).Select(command => command.Text)];
+
+    private static IEnumerable<double> Gaps(IReadOnlyList<ReceivedCommand> commands) =>
+        commands.Zip(commands.Skip(1), (first, second) => second.Time - first.Time);
+
+    private static void AssertModeCommands(Journey app, RobotCommand[] expected)
+    {
+        var received = app.Robot.Received.Where(each => expected.Contains(each.Command)).TakeLast(expected.Length).ToList();
+        Assert.Equal(expected, received.Select(each => each.Command));
+        Assert.All(Gaps(received), gap => Assert.InRange(gap, 0.16, 0.24));
+    }
+
+    private static void AssertAtRest(Journey app)
+    {
+        Assert.False(app.IsBusy);
+        Assert.Null(PlayingRow.Current);
+        Assert.All(app.Cards, card => Assert.Equal((0, false), (card.Progress, card.ShowsStop)));
+    }
+}
