@@ -11,6 +11,8 @@ public sealed class ActionCard : Button
     private const float Inset = 32;
     private const float FootHeight = 44;
     private const float FootBottom = 30;
+    private const float NameBottom = FootBottom + FootHeight + 10;
+    private const float BadgeRoom = 168;
     private const float CornerButtonSize = 72;
     private const float StopSize = 92;
 
@@ -38,7 +40,14 @@ public sealed class ActionCard : Button
             row.Tag("ActionCenter_006", Theme.ActionBlock);
     }
 
-    public Node AddTag(string key, SKColor color, SKColor? textColor = null) => _tags.Tag(key, color, textColor);
+    public Node AddTag(string key, SKColor color) => _tags.Tag(key, color);
+
+    /// <summary>A bright tag in the top corner, which the name makes room for.</summary>
+    public Node AddBadge(string key)
+    {
+        ActionNameText.Fill(Inset, Theme.SmallGap, BadgeRoom, NameBottom);
+        return _face.Tag(key, Theme.Progress, Theme.Ink).At(Anchor.TopRight, Theme.SmallGap, Theme.SmallGap);
+    }
 
     /// <summary>The tag of a program that the user made.</summary>
     public Node AddCustomTag() => AddTag("ActionCenter_Custom", Theme.LoopBlock);
@@ -84,7 +93,7 @@ public sealed class ActionCard : Button
     {
         Node.Sized(Cell.X, Cell.Y).Add<Image>().Sprite = Resting;
         _face = Node.Child("Face");
-        ActionNameText = _face.Text("ActionNameText", "", Theme.Heading).Fill(Inset, Theme.SmallGap, Inset, FootBottom + FootHeight + 10);
+        ActionNameText = _face.Text("ActionNameText", "", Theme.Heading).Fill(Inset, Theme.SmallGap, Inset, NameBottom);
         _tags = _face.Row("Tags", 12).DockBottom(FootHeight, FootBottom, Inset, Inset);
     }
 }

@@ -13,16 +13,19 @@ public sealed class LoadBtnScript : Component
     {
         (ItemData, _card.ActionNameText.Text) = (entry, entry.Title);
         if (entry.IsNew)
-            _card.AddTag("ActionCenter_New", Theme.Progress, Theme.Ink).Name = "NewObj";
+            _card.AddBadge("ActionCenter_New").Name = "NewObj";
     }
 
     protected override void Build()
     {
         _card = Node.Add<ActionCard>();
         _card.OnTap(GetActionViderURL);
-        _card.AddTag("ActionCenter_Preview", Theme.Raised).With(tag => tag.Icon("play", 28).Node.SiblingIndex = 0).Get<StackLayout>()!.Spacing = 6;
         _card.AddCornerButton("LoadBtn", "download").OnTap(LoadBtnClick);
-        _fetching = Node.Spinner(36).At(Anchor.TopRight, Theme.SmallGap, Theme.SmallGap).Hidden().Node;
+
+        var preview = _card.AddTag("ActionCenter_Preview", Theme.Raised);
+        preview.Get<StackLayout>()!.Spacing = 8;
+        preview.Icon("play", 28).Node.SiblingIndex = 0;
+        _fetching = preview.Spinner(28).Hidden().Node;
     }
 
     protected override void OnDisable() => _fetching.Active = false;
