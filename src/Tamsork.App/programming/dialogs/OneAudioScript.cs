@@ -7,6 +7,8 @@ public sealed class OneAudioScript : Component
     private const int LongestWideName = 13, LongestName = 27;
     private const float UseWidth = 220;
 
+    private static readonly Shape Chosen = new(Theme.Accent.Fade(0.06f), Theme.LargeRadius, Theme.Accent, Theme.BoldLineWidth);
+
     private Label m_nameText = null!;
     private Image m_icon = null!;
     private Node BgPlane = null!;
@@ -37,7 +39,7 @@ public sealed class OneAudioScript : Component
     protected override void Build()
     {
         Node.Sized(0, 108).Box("Back", Theme.StageEdge.Fade(0.5f), Theme.LargeRadius);
-        BgPlane = Node.Image("BgPlane", Theme.ChosenCard).Node;
+        BgPlane = Node.Image("BgPlane", Chosen).Node;
         var row = Node.Row("Row", Theme.Gap, padding: new Padding(32, 0, Theme.SmallGap, 0));
         m_icon = row.Icon("music", color: Theme.Muted);
         m_nameText = row.Text("Name", "", Theme.Strong).Sized(0, Theme.ControlHeight).Flex();

@@ -27,7 +27,8 @@ public sealed partial class BagCtrScript
 
         var inside = drawer.Child("Inside").Fill(Frames.DialogPadding, Theme.Gap, Frames.DialogPadding, Theme.Gap);
         inside.Words("Bag_Title", Theme.Title).DockTop(Theme.ControlHeight, 0, 0, Theme.ControlHeight);
-        BuildLists(inside.Child("Lists").Fill(0, 2 * RowStep, -Layouts.ThumbRoom, 0), inside.Segments("Tabs").At(Anchor.TopLeft, 0, RowStep));
+        var tabs = inside.Segments("Tabs").At(Anchor.TopLeft, 0, RowStep);
+        BuildLists(inside.Child("Lists").Fill(0, 2 * RowStep, -Layouts.ThumbRoom, 0), tabs);
 
         _editTools = inside.Row("EditTools", 0, Anchor.Right).At(Anchor.TopRight, 0, RowStep - 4, 0, Theme.ControlHeight).FitWidth();
         EditBtn = _editTools.Pill("EditBtn", "Browser_Edit", icon: "edit").OnTap(() => SetEditMode(true)).Node;

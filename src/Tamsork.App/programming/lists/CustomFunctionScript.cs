@@ -37,7 +37,8 @@ public sealed partial class CustomFunctionScript : Component
         (ManualActionFolder.Active, VisualActionFolder.Active) = (isManual, !isManual);
         if (ActionRectScript.CurrentAction is not null)
         {
-            ViewToolsCanvasScript.Instance.OpenWindowTipPlane(I18nTextDatas.GetTextStr("ActionPlayingTip"), I18nTextDatas.GetTextStr("Wait"));
+            var (content, title) = (I18nTextDatas.GetTextStr("ActionPlayingTip"), I18nTextDatas.GetTextStr("Wait"));
+            ViewToolsCanvasScript.Instance.OpenWindowTipPlane(content, title);
             return;
         }
 
