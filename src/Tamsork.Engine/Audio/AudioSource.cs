@@ -26,7 +26,7 @@ public sealed class AudioSource : Component
     public void Play()
     {
         Stop();
-        if (IsRunning && Clip != "")
+        if (IsActiveAndEnabled && Clip != "")
             _voice = Runtime.Platform.Audio.Play(Assets.PathOf(Clip), Loop, Volume);
     }
 

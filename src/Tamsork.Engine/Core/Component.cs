@@ -32,7 +32,7 @@ public abstract class Component : IHasNode
     } = true;
 
     /// <summary>Enabled, on a node that is active together with all its ancestors.</summary>
-    public bool IsRunning { get; private set; }
+    public bool IsActiveAndEnabled { get; private set; }
 
     internal bool HasStarted { get; private set; }
 
@@ -113,7 +113,7 @@ public abstract class Component : IHasNode
 
     internal void StartOnce()
     {
-        if (HasStarted || !IsRunning)
+        if (HasStarted || !IsActiveAndEnabled)
             return;
         HasStarted = true;
         Log.Guard(Start);
@@ -122,10 +122,10 @@ public abstract class Component : IHasNode
     internal void SyncRunning()
     {
         var running = _isAwake && Enabled && Node.IsActiveInHierarchy;
-        if (running == IsRunning)
+        if (running == IsActiveAndEnabled)
             return;
 
-        IsRunning = running;
+        IsActiveAndEnabled = running;
         if (running && !HasStarted)
             Runtime.Scheduler.QueueStart(this);
         Log.Guard(running ? OnEnable : OnDisable);

@@ -88,7 +88,7 @@ internal sealed class Scheduler
         {
             try
             {
-                if (components[i] is { IsRunning: true, HasStarted: true } component)
+                if (components[i] is { IsActiveAndEnabled: true, HasStarted: true } component)
                     call(component);
             }
             catch (Exception exception)

@@ -143,7 +143,7 @@ public static partial class Input
                 return null;
         }
 
-        while (node is not null && !node.Components.Any(each => each is T handler && each.IsRunning && accepts?.Invoke(handler) != false))
+        while (node is not null && !node.Components.Any(each => each is T handler && each.IsActiveAndEnabled && accepts?.Invoke(handler) != false))
             node = node.Parent;
         return node;
     }
@@ -152,7 +152,7 @@ public static partial class Input
     {
         foreach (var component in node?.Components ?? [])
         {
-            if (component is T handler && component.IsAlive && (component.IsRunning || evenIfStopped))
+            if (component is T handler && component.IsAlive && (component.IsActiveAndEnabled || evenIfStopped))
                 Log.Guard(() => call(handler));
         }
     }

@@ -40,7 +40,7 @@ public sealed partial class LoadActionFilePanel : Component
         InitialBleScript.VAS_OnDanceActionPlayDone.Add(this, _ => OnPlayDone());
         BagPlayLoaclActionFile.RunFailed.Add(this, (_, _) => _isPlaying = false);
         MainCanvasModule.RobotDisConnect.Add(this, () => _isPlaying = false);
-        Run(Settle());
+        Run(ViewToolsCanvasScript.Instance.BusyFor(SettleTime));
     }
 
     protected override void Update() => ShowButtons();
@@ -85,22 +85,13 @@ public sealed partial class LoadActionFilePanel : Component
         MainRobot.Send(CommandType.StopMove);
     }
 
-    private void AskNewName(string key) => ViewToolsCanvasScript.Instance.OpenAndGetString(
-        (name, dialog) => Rename(key, name, dialog),
-        "",
-        LanguageManger.GetLocalText("SaveAction_Txt"),
-        LanguageManger.GetLocalText("CANCEL"),
-        LanguageManger.GetLocalText("CONFIRM"),
-        LanguageManger.GetLocalText("Action_Tip_Txt"));
-
-    private void Rename(string key, string name, Node dialog)
+    private void AskNewName(string key) => ProgramDesk.AskForName("", name =>
     {
-        if (!ProgramDesk.Rename(pageType, key, name))
-            return;
-
-        actions.GetValueOrDefault(key)?.ShowName(name);
-        dialog.Destroy();
-    }
+        var isRenamed = ProgramDesk.Rename(pageType, key, name);
+        if (isRenamed)
+            actions.GetValueOrDefault(key)?.ShowName(name);
+        return isRenamed;
+    });
 
     private void Delete(string key)
     {
@@ -133,12 +124,6 @@ public sealed partial class LoadActionFilePanel : Component
         ViewToolsCanvasScript.Instance.OpenNotice(NoticeData.Asking(questionKey, () => confirmed(key), isShowClose: true));
     }
 
-    private static IEnumerable<Wait> Settle()
-    {
-        using var busy = ViewToolsCanvasScript.Instance.Busy();
-        yield return Wait.Seconds(SettleTime);
-    }
-
     private IEnumerable<Wait> Edit()
     {
         if (!CanChange)
@@ -146,7 +131,7 @@ public sealed partial class LoadActionFilePanel : Component
 
         _isLeaving = true;
         Log.Guard(() => LoadFileEvent?.Invoke(selectAction!));
-        yield return Wait.For(Settle());
+        yield return Wait.For(ViewToolsCanvasScript.Instance.BusyFor(SettleTime));
         Node.Destroy();
     }
 
@@ -160,6 +145,7 @@ public sealed partial class LoadActionFilePanel : Component
         actions.Clear();
         MainRobot.Send(CommandType.StopMove);
         yield return Wait.Seconds(PauseAfterStop);
+        ManualPanelScript.Instance?.RecoverJointsState();
         yield return Wait.Seconds(PauseAfterLocks);
         Node.Destroy();
     }

@@ -18,6 +18,19 @@ public static class ProgramDesk
         return result.Succeeded || Refuse(TextKeyOf(result.Failure.Value));
     }
 
+    /// <summary>Opens the name dialog, which stays open for another try while <paramref name="accept"/> returns false.</summary>
+    public static void AskForName(string presentName, Func<string, bool> accept) => ViewToolsCanvasScript.Instance.OpenAndGetString(
+        (name, dialog) =>
+        {
+            if (accept(name))
+                dialog.Destroy();
+        },
+        presentName,
+        LanguageManger.GetLocalText("SaveAction_Txt"),
+        LanguageManger.GetLocalText("CANCEL"),
+        LanguageManger.GetLocalText("CONFIRM"),
+        LanguageManger.GetLocalText("Action_Tip_Txt"));
+
     /// <summary>A pose program may go without a name, and is then listed under its key.</summary>
     public static bool SaveNew(ProgramKind kind, string data, string name) =>
         IsFree(name, ownName: null, NameExistsKey)

@@ -18,7 +18,7 @@ public sealed partial class JointLockPanel : Component
         SetOneLockState();
     }
 
-    protected override void Start() => Run(Settle());
+    protected override void Start() => Run(ViewToolsCanvasScript.Instance.BusyFor(SettleTime));
 
     private void SetOneLockState()
     {
@@ -39,13 +39,7 @@ public sealed partial class JointLockPanel : Component
     private IEnumerable<Wait> Close()
     {
         _isClosing = true;
-        yield return Wait.For(Settle());
+        yield return Wait.For(ViewToolsCanvasScript.Instance.BusyFor(SettleTime));
         Node.Destroy();
-    }
-
-    private static IEnumerable<Wait> Settle()
-    {
-        using var busy = ViewToolsCanvasScript.Instance.Busy();
-        yield return Wait.Seconds(SettleTime);
     }
 }

@@ -70,7 +70,12 @@ public sealed partial class MainCanvas : Component
 
     public void CreatVisualEditor() => MainRobot.Require();
 
-    public void CreatManualEditor() => MainRobot.Require();
+    private readonly Template<Programming.ManualPanelScript> ManualEditorPrefab = new("ManualEditor");
+
+    public void CreatManualEditor() => ManualEditorPrefab.Instantiate(MainPanelParent);
+
+    /// <summary>Opens the editor on a saved program, by its file key, and plays that.</summary>
+    public void CreatManualEditor(string path) => ManualEditorPrefab.Instantiate(MainPanelParent).SetLoadFileAutoPlay(path);
 
     // Theater
 

@@ -62,6 +62,13 @@ public sealed partial class ViewToolsCanvasScript : Component
         return new BusyScope(this, _busyTurn);
     }
 
+    /// <summary>The steps of a pause under the busy overlay.</summary>
+    public IEnumerable<Wait> BusyFor(double seconds)
+    {
+        using var busy = Busy();
+        yield return Wait.Seconds(seconds);
+    }
+
     public void OpenShortTipPlane(string _contentOrKey, bool IsKey)
     {
         ShortTipPlane.Instantiate(Node).Open(_contentOrKey, IsKey);

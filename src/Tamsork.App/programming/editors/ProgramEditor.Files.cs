@@ -1,0 +1,55 @@
+namespace Tamsork.App.Programming;
+
+public abstract partial class ProgramEditor
+{
+    /// <summary>The key of the saved program that was opened, until it has been saved over.</summary>
+    private string _editingfileName = "";
+    private string? _loadFileAutoPlayPath;
+
+    private ProgramShelf Shelf => FileDicConfig.Instance[kind];
+
+    /// <summary>Has the editor open this saved program and play it when it starts.</summary>
+    public void SetLoadFileAutoPlay(string filePath) => _loadFileAutoPlayPath = filePath;
+
+    /// <summary>The text of the program's file.</summary>
+    protected abstract string ToJson();
+
+    /// <summary>Replaces the editor's program by a file's. When that cannot be read, the user is told and nothing changes.</summary>
+    protected abstract bool TryOpen(string path);
+
+    /// <summary>Opens the program that <see cref="SetLoadFileAutoPlay"/> named, if any. A later save makes a new program.</summary>
+    protected bool OpenAutoPlayFile() => !string.IsNullOrEmpty(_loadFileAutoPlayPath) && TryOpen(Shelf.PathOf(_loadFileAutoPlayPath));
+
+    /// <summary>Whether there is something to play or save; if not, the user is told.</summary>
+    protected bool RequireData()
+    {
+        if (HaveNoData)
+            ViewToolsCanvasScript.ShowErrorOrMsg(ProgramDesk.NoContentKey);
+        return !HaveNoData;
+    }
+
+    protected virtual void SaveBtnEvent()
+    {
+        if (!RequireData())
+            return;
+
+        var isEditing = Shelf.Names.TryGetValue(_editingfileName, out var name);
+        ProgramDesk.AskForName(name ?? "", newName => IsAlive && (isEditing ? SaveOver(newName) : ProgramDesk.SaveNew(kind, ToJson(), newName)));
+    }
+
+    protected virtual void LoadBtnEvent() => Popups.ShowLoadActionFilePanel(Shelf.Names, LoadActionFile, kind);
+
+    private bool SaveOver(string name)
+    {
+        var isSaved = ProgramDesk.SaveOver(kind, _editingfileName, ToJson(), name);
+        if (isSaved)
+            _editingfileName = "";
+        return isSaved;
+    }
+
+    private void LoadActionFile(string fileName)
+    {
+        if (IsAlive && !_isLeaving && TryOpen(Shelf.PathOf(fileName)))
+            _editingfileName = fileName;
+    }
+}
