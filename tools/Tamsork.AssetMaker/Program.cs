@@ -7,6 +7,7 @@ Dictionary<string, Action<AssetFolder>> jobs = new()
 {
     ["music"] = Music.Make,
     ["click"] = Click.Make,
+    ["voice"] = VoiceSamples.Make,
     ["intro"] = Intro.Make,
     ["banners"] = Banners.Make,
     ["previews"] = Previews.Make,

@@ -35,11 +35,24 @@ public static class SettingRows
             parent.Card("SideCard").DockLeft(SideCardWidth).AsColumn(8, Anchor.Center, 40),
             parent.Column("Rows", Theme.SmallGap).Fill(SideCardWidth + Theme.Gap, 0, 0, 0));
 
-        /// <summary>The app's mark and name, for a column.</summary>
-        public void Brand()
+        /// <summary>The app's mark, name and version, for a column.</summary>
+        public void Brand(string versionName)
         {
             parent.Centered().Emblem("robot", Theme.Accent, 200);
             parent.Text("Logo", "TAMSORK", Theme.Display, Anchor.Bottom).Sized(0, 96);
+            parent.AppVersion(versionName);
+        }
+
+        /// <param name="name">Of the label that holds the number.</param>
+        public Node AppVersion(string name) =>
+            parent.VersionLine("Settings_Version", name).With(label => label.Text = AppConfigInfo.AppVersion).Node.Parent!;
+
+        /// <summary>A caption with a label after it, for the caller to fill.</summary>
+        public Label VersionLine(string key, string name)
+        {
+            var line = parent.Row("Version", 10, Anchor.Center).Sized(0, 40);
+            line.Words(key, Theme.Caption).Sized(0, 40).FitWidth(max: 300);
+            return line.Text(name, "", Theme.Caption.In(Theme.Text)).Sized(0, 40).FitWidth(max: 150);
         }
 
         /// <summary>A panel's title with a line below it, for a column.</summary>

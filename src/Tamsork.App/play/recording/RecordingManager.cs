@@ -3,15 +3,17 @@ namespace Tamsork.App.Play;
 /// <summary>The one owner of the camera and the microphone. It lives with the main scene, so old takes are cleared once a start.</summary>
 public sealed partial class RecordingManager : Component
 {
+    public const string CameraPermission = "android.permission.CAMERA";
+    public const string PermissionTitle = "录像权限说明";
+    public const string PermissionExplanation =
+        "为了提供您录制视频的服务，我们需要访问您设备的相机和麦克风，相机&麦克风权限使您能够使用我们的应用程序来录制视频";
+
     private const int PermissionAttempts = 3;
     private const double PermissionTime = 0.1;
     private const double SearchTime = 5;
     private const string MicrophonePermission = "android.permission.RECORD_AUDIO";
-    private const string PermissionTitle = "录像权限说明";
-    private const string PermissionExplanation =
-        "为了提供您录制视频的服务，我们需要访问您设备的相机和麦克风，相机&麦克风权限使您能够使用我们的应用程序来录制视频";
 
-    private static readonly string[] RecordVideoPermissions = ["android.permission.CAMERA", MicrophonePermission];
+    private static readonly string[] RecordVideoPermissions = [CameraPermission, MicrophonePermission];
 
     private IMicrophone? audioDevice;
     private ICamera? CameraDevice;

@@ -39,9 +39,7 @@ public sealed partial class DeviceSettingScript
     {
         card.Child("Portrait").Sized(0, 660).ModelView("Robot", Model.Load("robot")).Sized(640, 680);
         Devicetext = card.Text("Devicetext", "", Theme.Heading, Anchor.Center).Sized(0, 56);
-        var firmware = card.Row("Firmware", 10, Anchor.Center).Sized(0, 40);
-        firmware.Words("Device_FirmwareVersion", Theme.Caption).Sized(0, 40).FitWidth(max: 300);
-        VersionsTxt = firmware.Text("VersionsTxt", "", Theme.Caption.In(Theme.Text)).Sized(0, 40).FitWidth(max: 150);
+        VersionsTxt = card.VersionLine("Device_FirmwareVersion", "VersionsTxt");
     }
 
     /// <summary>The modes stay locked until the robot has said which one it is in.</summary>

@@ -6,6 +6,8 @@ public enum DeviceSource { Simulated, System }
 
 public enum CloudSource { Embedded, Remote }
 
+public sealed record MakerContact(string Support, string Business, string Website);
+
 /// <summary>The settings asset: every value that differs between deployments.</summary>
 /// <param name="cloudOrigin">When given, it is asked for the address that replaces all hosts of an embedded cloud.</param>
 public sealed class AppConfigInfo(SettingsReader asset, Func<string>? cloudOrigin = null)
@@ -65,6 +67,35 @@ public sealed class AppConfigInfo(SettingsReader asset, Func<string>? cloudOrigi
 
     public string CommunityLink { get; } = asset.Address("Links.Community");
 
+    public string ChinaCommunityLink { get; } = asset.Address("Links.ChinaCommunity");
+
+    public string WebsiteLink { get; } = asset.Address("Links.Website");
+
+    public string ChinaWebsiteLink { get; } = asset.Address("Links.ChinaWebsite");
+
+    public string DownloadLink { get; } = asset.Address("Links.Download");
+
+    public string ShortVideoLink { get; } = asset.Address("Links.ShortVideo");
+
+    public string FacebookLink { get; } = asset.Address("Links.Facebook");
+
+    public string TwitterLink { get; } = asset.Address("Links.Twitter");
+
+    public string InstagramLink { get; } = asset.Address("Links.Instagram");
+
+    public string LinkedInLink { get; } = asset.Address("Links.LinkedIn");
+
+    public string YouTubeLink { get; } = asset.Address("Links.YouTube");
+
+    public MakerContact InternationalContact { get; } = ReadContact(asset, "Contact.International");
+
+    public MakerContact ChinaContact { get; } = ReadContact(asset, "Contact.China");
+
+    public string PackageId { get; } = asset.Text("Store.PackageId");
+
+    /// <summary>The app's registration, which it must show on the China service.</summary>
+    public string FilingNumber { get; } = asset.Text("Store.FilingNumber");
+
     public string ShopAlias { get; } = asset.Text("Shop.Alias");
 
     public string ShopId { get; } = asset.Text("Shop.Id");
@@ -87,6 +118,9 @@ public sealed class AppConfigInfo(SettingsReader asset, Func<string>? cloudOrigi
     }
 
     private string Host(string configured) => (Cloud == CloudSource.Embedded ? cloudOrigin?.Invoke() : null) ?? configured.TrimEnd('/');
+
+    private static MakerContact ReadContact(SettingsReader asset, string key) =>
+        new(asset.Text(key + ".Support"), asset.Text(key + ".Business"), asset.Text(key + ".Website"));
 
     private static string HostKey(SettingsReader asset, string service)
     {

@@ -83,11 +83,18 @@ public sealed partial class MainCanvas : Component
 
     // Settings
 
+    private readonly Template<Settings.APPSettingScript> SettingPrefab = new("Setting");
     private readonly Template<Settings.DeviceSettingScript> DeviceSettingPrefab = new("DeviceSetting");
     private readonly Template<Settings.DormancyScript> DormancyPrefab = new("Dormancy");
     private readonly Template<Settings.VersionsUpdateScript> VersionUpgradePrefab = new("VersionUpgrade");
 
-    public void SettingBtnClick() => MainRobot.Require();
+    public void SettingBtnClick()
+    {
+        if (IsPanelOpen && IsOpenSetting)
+            return;
+        SettingPrefab.Instantiate(MainPanelParent);
+        IsOpenSetting = true;
+    }
 
     public void DeviceSettingBtnClick()
     {

@@ -1,0 +1,29 @@
+namespace Tamsork.App.Settings;
+
+public sealed partial class FeedbackForm
+{
+    private const int LongestAddress = 254;
+
+    private InputField FeedbackInput = null!;
+    private Label inputDesc = null!;
+    private InputField UserContactInput = null!;
+    private FeedbackPhotos _photos = null!;
+
+    protected override void Build()
+    {
+        var card = Node.Card("Form").AsColumn(Theme.SmallGap, Anchor.Top, 36);
+        var heading = card.Row("Heading").Sized(0, 42);
+        heading.Words("Feedback_Description", Theme.Strong).Sized(0, 42).Flex();
+        inputDesc = heading.Text("inputDesc", "", Theme.Caption, Anchor.Right).Sized(160, 42);
+        FeedbackInput = card.TextField("FeedbackInput", "Feedback_DescriptionHint", isMultiline: true).Flex();
+        FeedbackInput.CharacterLimit = LongestDescription;
+        FeedbackInput.ValueChanged += OnValChanged;
+        OnValChanged("");
+
+        _photos = card.Child<FeedbackPhotos>("FBImgPlane");
+        var last = card.Row("Sending").Sized(0, Theme.ControlHeight);
+        UserContactInput = last.TextField("UserContactInput", "Feedback_ContactHint").Flex();
+        UserContactInput.CharacterLimit = LongestAddress;
+        last.Pill("Send", "Feedback_Send", Tone.Accent, "upload").Wide(320).Clicked += SendFeedbackBtnClick;
+    }
+}

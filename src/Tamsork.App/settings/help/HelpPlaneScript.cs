@@ -1,0 +1,30 @@
+namespace Tamsork.App.Settings;
+
+/// <summary>The help center: questions and answers on one tab, the feedback form on the other, and the maker's pages below.</summary>
+public sealed partial class HelpPlaneScript : Component
+{
+    /// <summary>As a tab of <see cref="SettingView"/> it has no page and no back button of its own.</summary>
+    public bool IsTab { get; init; }
+
+    private static bool isChinese => LanguageManger.NowLanguage == "Chinese";
+
+    private static AppConfigInfo Config => AppConfigInfo.Instance;
+
+    protected override void Start()
+    {
+        StateCantrolScript.Instance.SettingStateChange(StatusBarState.NoButtons);
+        mQAControl.Open();
+        ShowSocialButton();
+        LanguageManger.ChangLanguage.Add(this, ShowSocialButton);
+    }
+
+    private void ShowSocialButton() => (TikTokBtn.Node.Active, FacebookBtn.Node.Active) = (isChinese, !isChinese);
+
+    private void ShowTab(bool isQuestions) => (mQAControl.Node.Active, Fobj.Active) = (isQuestions, !isQuestions);
+
+    private static void OpenWebsite() => SystemOpener.Open(isChinese ? Config.ChinaWebsiteLink : Config.WebsiteLink);
+
+    private static void OpenCommunity() => SystemOpener.Open(isChinese ? Config.ChinaCommunityLink : Config.CommunityLink);
+
+    private static void OpenSocialPage() => SystemOpener.Open(isChinese ? Config.ShortVideoLink : Config.FacebookLink);
+}

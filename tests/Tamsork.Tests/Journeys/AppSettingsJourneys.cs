@@ -1,0 +1,120 @@
+using Tamsork.Simulation.Cloud;
+using Tamsork.Simulation.Robots;
+
+namespace Tamsork.Tests.Journeys;
+
+public class AppSettingsJourneys
+{
+    private static AppConfigInfo Config => AppConfigInfo.Instance;
+
+    [Fact]
+    public void AppSettings()
+    {
+        using var app = Open("app-settings").Shot("opened");
+        app.Tap("BgmToggle").Tap("SoundToggle").Tap("LanguageDropdown").Shot("language-list").TapText("Deutsch").Shot("german");
+        Assert.True(app.SeesText("Hintergrundmusik"));
+        Assert.Equal(["click"], app.Audio.Sounding.Select(sound => sound.Name));
+
+        app.Restart().GoHome().Tap("ToAPPSettingBtn").WaitWhileBusy().Shot("after-restart");
+        Assert.Equal("Deutsch", app.TextOf("LanguageDropdown"));
+        Assert.Equal((false, true), (app.Find<Toggle>("BgmToggle").IsOn, app.Find<Toggle>("SoundToggle").IsOn));
+
+        app.Tap("DevicesSettingBtn").Tap("Toggles/Language").Tap("English").Shot("languages").Tap("AppSettingBtn");
+        Assert.Equal("English", app.TextOf("LanguageDropdown"));
+
+        VisitVoiceCommands(app);
+        VisitUsbContactAndAbout(app);
+        ChangeTheRobot(app.Tap("DevicesSettingBtn").Tap("Toggles/Device"));
+        Assert.True(app.Tap("BackBtn").Sees("ToAPPSettingBtn"));
+        Assert.False(MainCanvas.Instance.IsPanelOpen || MainCanvas.Instance.IsOpenSetting);
+    }
+
+    [Fact]
+    public void TheBusyOverlayClosesWithTheDevicePanel()
+    {
+        using var app = Open("device-panel-left").Tap("DevicesSettingBtn").Frame();
+        app.Press("Toggles/Language", finger: 1).Tap("WalkState");
+        Assert.True(app.IsBusy);
+
+        app.Find<Toggle>("Toggles/Language").IsOn = true;
+        Assert.False(app.Release(1).IsBusy);
+    }
+
+    [Fact]
+    public void WithoutARobotTheDeviceTabLeadsToConnecting()
+    {
+        using var app = Journey.AtHome("settings-unconnected", connected: false).Tap("ToAPPSettingBtn").WaitWhileBusy();
+        app.Tap("DevicesSettingBtn").Tap("USBMode").Tap("USBmodeBtn");
+        Assert.True(app.SeesKey("OnDisConnectTip"));
+
+        app.Tap("ConfirmBtn").Tap("Toggles/Device").Shot("no-robot").Tap("ToConnectButton").PickRobot();
+        Assert.True(app.Tap("ToAPPSettingBtn").WaitWhileBusy().Sees("LanguageDropdown"));
+    }
+
+    [Fact]
+    public void JapaneseHasSamplesOfItsOwn()
+    {
+        using var app = Open("voice-japanese", new() { Language = "Japanese" }).Tap("DevicesSettingBtn").Tap("Toggles/VoiceCommand").Shot("voice");
+        Assert.Equal(Texts(app, "Phrases/CText"), Texts(app, "Samples/CText"));
+    }
+
+    [Fact]
+    public void TheChinaServiceHasItsOwnStoreLinksAndPhrases()
+    {
+        using var app = Open("settings-china", new() { ChinaService = true, SystemLanguage = "zh-CN" });
+        app.Cloud.Inject(CloudFault.Down, CloudPaths.LegalDocuments);
+        Assert.True(app.Tap("About").Shot("about").Tap("ToStoreBtn").Tap("PolicyTxt").Sees("BeianHaoTxt"));
+        app.Tap("BackBtn").Tap("HelpCenter").Tap("WebsiteBtn").Tap("Community").Tap("TikTokBtn").Tap("BackBtn");
+        Assert.Equal(
+            ["market://details?id=com.example.tamsork", Config.ChinesePolicyLink, Config.ChinaWebsiteLink, Config.ChinaCommunityLink, Config.ShortVideoLink],
+            app.Host.Opened);
+
+        app.Tap("DevicesSettingBtn").Tap("Toggles/VoiceCommand").Wait(0.1).Shot("voice");
+        Assert.Equal(Texts(app, "Phrases/CText"), Texts(app, "Samples/CText"));
+        Assert.True(app.Tap("ContactUs").Sees("CH_Info_Plane"));
+    }
+
+    private static Journey Open(string name, JourneyOptions? options = null) =>
+        Journey.AtHome(name, options).Tap("ToAPPSettingBtn").WaitWhileBusy();
+
+    private static List<string> Texts(Journey app, string path) => [.. app.FindAll(path).Select(node => node.Get<Label>()!.Text)];
+
+    private static void VisitVoiceCommands(Journey app)
+    {
+        Assert.Equal(15, Texts(app.Tap("VoiceCommand").Shot("voice-commands"), "CText").Count);
+        app.Tap("BackBtn").Tap("DevicesSettingBtn").Tap("Toggles/VoiceCommand").Shot("voice-tab");
+        Assert.Equal(38, Texts(app, "Phrases/CText").Count);
+        Assert.Equal(Texts(app, "Phrases/CText").Order(), Texts(app, "Samples/CText").Order());
+
+        app.TapText("Crouch down").TapText("Dance for me");
+        Assert.True(File.Exists(Assert.Single(app.Audio.Sounding, sound => sound.Name != "click").Path));
+        Assert.Equal("Dance for me", app.Audio.Played[^1].Name);
+    }
+
+    private static void VisitUsbContactAndAbout(Journey app)
+    {
+        app.Tap("USBMode").Shot("usb").Tap("USBmodeBtn").Shot("usb-question").Tap("RightBtn");
+        app.Tap("ContactUs").Tap("EN_Info_Plane/Business/CopyBtn").Tap("youtube").Shot("contact");
+        Assert.Equal(Config.InternationalContact.Business, app.Host.Clipboard);
+
+        app.Tap("AppSettingBtn").Tap("About").Wait(0.1).Shot("about").Tap("ToStoreBtn").Tap("AgreenmentTxt").Tap("PolicyTxt");
+        Assert.Equal([Config.YouTubeLink, Config.DownloadLink], app.Host.Opened[..2]);
+        Assert.Equal(2, app.Host.Opened.Distinct().Count(address => address.Contains(CloudPaths.LegalPages)));
+        Assert.False(app.Sees("BeianHaoTxt"));
+        app.Tap("BackBtn");
+    }
+
+    private static void ChangeTheRobot(Journey app)
+    {
+        app.Shot("device-panel").Tap("AutomaticStandingUp").Shot("stand-up-off").Tap("ConfirmBtn").WaitWhileBusy();
+        app.Tap("AutomaticShutDown").WaitWhileBusy().Tap("AutoPose").WaitWhileBusy().Tap("WalkState").WaitWhileBusy();
+        app.Drag("VolumeSlider", new Vector2(-118, 0)).Wait(0.8).Shot("changed");
+        Assert.True(app.Robot.Settings is { AutoStandUp: false, AutoShutDown: false, AutoPose: true, FastWalk: true, Volume: 25 });
+        Assert.Equal([3, 1], Assert.Single(app.Robot.ReceivedOf(RobotCommand.SetFastWalk)).Data);
+        Assert.Equal([-160, -160, -80, -80], app.FindAll("Switch/Knob").Select(knob => knob.LocalPosition.X));
+
+        app.Tap("ShutDownButton").WaitWhileBusy().Shot("shut-down");
+        Assert.False(app.Robot.IsOn || MainRobot.IsConnected);
+        Assert.True(app.Sees("ToConnectButton"));
+    }
+}

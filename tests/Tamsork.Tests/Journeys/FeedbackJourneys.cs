@@ -1,0 +1,80 @@
+using Tamsork.App.Settings;
+using Tamsork.Simulation.Camera;
+using Tamsork.Simulation.Cloud;
+
+namespace Tamsork.Tests.Journeys;
+
+public class FeedbackJourneys
+{
+    private const string Opinion = "The left knee clicks when it bows.";
+
+    [Fact]
+    public void Feedback()
+    {
+        using var app = OpenHelp("feedback");
+        Assert.Equal(10, app.FindAll("OneQA").Count);
+        app.TapText("How do I connect a real robot?").Shot("questions");
+        Assert.True(app.SeesKey("Set_HelpText_A_001"));
+
+        app.Tap("FeedbackBtn").Shot("form").Type("FeedbackInput", " Too short ").Tap("Send").WaitForToast("Set_HelpText_014").Shot("too-short");
+        app.Wait(2.5).Type("FeedbackInput", Opinion + " ").Type("UserContactInput", "ada@example").Tap("Send");
+        app.WaitForToast("Set_HelpText_007").Shot("bad-address").Wait(2.5).Type("UserContactInput", " ada@example.com");
+
+        for (var photo = 0; photo < 3; photo++)
+            app.Tap("AddImgButton").Tap("RightBtn").WaitForToast("SuccessfullyUpload_Txt").Wait(2.5);
+        Assert.False(app.Shot("three-photos").Sees("AddImgButton"));
+        Assert.Empty(Directory.GetFiles(app.Host.CacheFolder, "*.jpg"));
+        app.Tap(app.FindAll("FBImg")[1]).Shot("one-removed").Tap("Send").WaitFor("WindowTipPlane").Shot("sent").Tap("ConfirmBtn");
+
+        var sent = Assert.Single(app.Cloud.Feedback);
+        Assert.Equal((Opinion, "ada@example.com", app.Robot.Serial), (sent.Opinion, sent.Contact, sent.Serial));
+        Assert.Equal([app.Cloud.Uploads[0].Id, app.Cloud.Uploads[2].Id], sent.ImageIds);
+        Assert.Equal(("0/200", false), (app.TextOf("inputDesc"), app.Sees("FBImg")));
+    }
+
+    [Fact]
+    public void WhatTheCloudDoesNotAcceptStaysInTheForm()
+    {
+        using var app = OpenHelp("feedback-refused", connected: false).Tap("FeedbackBtn").Type("FeedbackInput", Opinion);
+        var ownPicture = Path.Combine(app.Shot("form").Folder, "01-form.png");
+        ((SimulatedImagePicker)app.Media.ImagePicker).Choices.Enqueue(ownPicture);
+        app.Cloud.Inject(CloudFault.Status(500), CloudPaths.PhotoUpload);
+        app.Tap("GalleryButton").WaitForToast("FailedUpload_Txt");
+        Assert.True(File.Exists(ownPicture));
+
+        (CloudFault, string)[] failures =
+        [
+            (CloudFault.Refuse(4001), "FailedUpload_Txt"), (CloudFault.Refuse(5000), "FailedUpload_Txt"),
+            (CloudFault.Nonsense, "FailedUpload_Txt"), (CloudFault.Down, "-1"), (CloudFault.Stall, "-1"),
+        ];
+        foreach (var (fault, toast) in failures)
+        {
+            app.Cloud.Inject(fault, CloudPaths.Feedback);
+            app.Tap("Send").WaitForToast(toast, timeout: 46);
+            Assert.Equal((Opinion, true, false), (app.Find<InputField>("FeedbackInput").Text, app.Sees("FBImg"), app.IsBusy));
+        }
+
+        app.Cloud.ClearFaults();
+        app.Tap("Send").WaitFor("WindowTipPlane");
+        Assert.Empty(Assert.Single(app.Cloud.Feedback).ImageIds);
+    }
+
+    [Fact]
+    public void APhotoThatArrivesAfterLeavingIsNeitherSentNorKept()
+    {
+        using var app = OpenHelp("feedback-left").Tap("FeedbackBtn").Tap("AddImgButton").Tap("RightBtn").Tap("BackBtn").Wait(2);
+        Assert.Empty(app.Cloud.Uploads);
+        Assert.Empty(Directory.GetFiles(app.Host.CacheFolder, "*.jpg"));
+    }
+
+    [Fact]
+    public void AddressesAreCheckedByTheirShape()
+    {
+        string[] good = ["a@b.c", "first.last@mail.example.com"];
+        string[] bad = ["a.b", "a@@b.c", "a@b@c.d", "a@b", "a.b@c", "a@.b", "a@.b.c", "a@b..c", "a.@b.c", "a@b.c."];
+        Assert.Equal(good, good.Concat(bad).Where(FeedbackForm.LooksLikeEmail));
+    }
+
+    private static Journey OpenHelp(string name, bool connected = true) =>
+        Journey.AtHome(name, connected: connected).Tap("ToAPPSettingBtn").WaitWhileBusy().Tap("HelpCenter");
+}
