@@ -41,6 +41,7 @@ public sealed partial class CommandSingleRunScript
     private void ShowLocked(bool isLocked)
     {
         IsLocked = isLocked;
+        _button?.FadesWhenDisabled = true;
         _button?.Interactable = !isLocked;
         LockObj?.Active = isLocked;
         if (JoystickHandleImg is null)

@@ -78,6 +78,7 @@ public sealed partial class CommandSingleRunScript : Component
         var command = KeyCommand();
         MainRobot.Send(command.Type, command.Data);
         Run(WaitNextUseBtn(ProgressImg, Duration));
+        _button?.FadesWhenDisabled = false;
         _button?.Interactable = false;
         LockOthers();
     }

@@ -3,7 +3,7 @@ namespace Tamsork.App.Play;
 public sealed partial class ControlCanvasScript
 {
     private const float MovementWidth = 600;
-    private const float WeaponsInset = 70;
+    private const float WeaponsInset = 60;
     private const float ActionSeconds = 3;
 
     /// <summary>While filming, the controls shrink and step aside for the robot and for the camera's own button.</summary>

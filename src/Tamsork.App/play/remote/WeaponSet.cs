@@ -7,10 +7,10 @@ public sealed record WeaponMove(string Name, string Icon, string Key);
 /// <summary>The moves of a weapon panel, and how they are laid out on the remote control and in the lesson about it.</summary>
 public sealed record WeaponSet(IReadOnlyList<WeaponMove> Left, IReadOnlyList<WeaponMove> Right, float ButtonSize)
 {
-    public const float Width = 664;
+    public const float Width = 684;
     public const float Height = 790;
 
-    private const float HandOffset = 220;
+    private const float HandOffset = 230;
     private const float HeadingHeight = 60;
     private const float SkillSize = 240;
 

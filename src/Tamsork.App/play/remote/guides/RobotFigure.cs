@@ -8,7 +8,12 @@ public sealed class RobotFigure(Stance stance) : Component
     private const float StandHeight = 0.34f;
     private const float FieldOfView = 29;
 
+    /// <summary>In a narrower picture the view widens, or outstretched weapons would be cut off.</summary>
+    private const float NarrowestAspect = 0.95f;
+
     private static readonly Vector3 Middle = new(0, 1.14f, 0);
+
+    private Camera3D? _camera;
 
     protected override void Start()
     {
@@ -23,9 +28,16 @@ public sealed class RobotFigure(Stance stance) : Component
         }
 
         robot.Root.Rotation = Node3D.AngleAxis(-stance.Turn, Vector3.UnitY);
-        robot.Camera.FieldOfView = FieldOfView;
-        robot.Camera.LookAt(Middle);
+        _camera = robot.Camera;
+        _camera.LookAt(Middle);
         Node.Add<SceneView>().Show(robot);
+        OnResized();
+    }
+
+    protected override void OnResized()
+    {
+        if (Node.Width > 0)
+            _camera?.FieldOfView = FieldOfView * Math.Max(1, NarrowestAspect * Node.Height / Node.Width);
     }
 
     private static void Attach(string? prop, Node3D holder)

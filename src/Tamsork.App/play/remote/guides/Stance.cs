@@ -7,7 +7,7 @@ public readonly record struct Arm(int Swing = 0, int Lift = 0, int Twist = 0, in
 /// <param name="Turn">Degrees by which it faces to the viewer's right.</param>
 public sealed record Stance(Arm Left, Arm Right, int Turn = 0, int Crouch = 0, string? InLeft = null, string? InRight = null)
 {
-    private static readonly Arm Guard = new(15, 14, 0, 65);
+    private static readonly Arm Lowered = new(-10, 16, 20, 25);
     private static readonly Arm Raised = new(125, 18, 0, 15);
     private static readonly Arm Level = new(88, 5);
     private static readonly Arm Wide = new(30, 75, 40, 20);
@@ -21,31 +21,31 @@ public sealed record Stance(Arm Left, Arm Right, int Turn = 0, int Crouch = 0, s
 
     public static Stance Waving => new(new(8, 90, 88, 70), new(0, 9, 0, 20));
 
-    public static Stance OnStand => new(new(0, 70), new(0, 70), Turn: 30) { IsOnStand = true, Stride = 14 };
+    public static Stance OnStand => new(new(0, 45, 0, 15), new(0, 45, 0, 15), Turn: 45) { IsOnStand = true, Stride = 14 };
 
-    public static Stance Armed => WithGun(new(15, 30, 35, 55), new(15, 30, 35, 55), 10);
+    public static Stance Armed => WithGun(new(5, 14, 40, 70), new(5, 14, 40, 70), 10);
 
-    public static Stance Chop => WithGun(Raised, Guard, 55);
+    public static Stance Chop => WithGun(Raised, Lowered, 55);
 
-    public static Stance Sweep => WithGun(Wide, Guard, 10);
+    public static Stance Sweep => WithGun(Wide, Lowered, 10);
 
-    public static Stance Shot => WithGun(Guard, Level, -45);
+    public static Stance Shot => WithGun(Lowered, Level, -45);
 
-    public static Stance Burst => WithGun(Guard, High, -45);
+    public static Stance Burst => WithGun(Lowered, High, -45);
 
-    public static Stance ChopAndShot => WithGun(Raised, Level, 60);
+    public static Stance ChopAndShot => WithGun(new(135, 40, 0, 15), new(85, 20), -20);
 
     public static Stance GunSkill => WithGun(new(140, 45), new(140, 45), 25);
 
-    public static Stance Bladed => WithBlades(new(20, 35, 35, 45), new(20, 35, 35, 45), 10);
+    public static Stance Bladed => WithBlades(new(25, 12, 35, 100), new(25, 12, 35, 100), 10);
 
-    public static Stance Stab => WithBlades(Guard, Level, -35);
+    public static Stance Stab => WithBlades(Lowered, Level, -35);
 
-    public static Stance Slash => WithBlades(new(45, 60, 40, 30), Guard, 0);
+    public static Stance Slash => WithBlades(new(10, 55, 20, 15), new(25, 12, 20, 100), 10);
 
-    public static Stance BladeChop => WithBlades(Raised, Guard, 50);
+    public static Stance BladeChop => WithBlades(Raised, Lowered, 45);
 
-    public static Stance StabAndChop => WithBlades(Level, Raised, 45);
+    public static Stance StabAndChop => WithBlades(new(135, 35), new(85, 20), -15);
 
     public static Stance BladeSkill => WithBlades(new(135, 35), new(135, 35), 20);
 
