@@ -43,7 +43,7 @@ public sealed record WeaponSet(IReadOnlyList<WeaponMove> Left, IReadOnlyList<Wea
     {
         disc.Icon(icon, disc.Width * 0.34f, color).At(Anchor.Center, 0, disc.Width * 0.09f);
         disc.Words(key, Theme.Strong.In(color) with { Size = 26 }, Anchor.Center).With(label => label.Wraps = false)
-            .At(Anchor.Center, 0, -disc.Width * 0.215f, disc.Width * 0.7f, 40);
+            .At(Anchor.Center, 0, -disc.Width * 0.215f, disc.Width * 0.66f, 40);
         return disc;
     }
 

@@ -40,8 +40,8 @@ public sealed record Lesson(string Name, Stance Result)
     public Node Illustrate(Node parent)
     {
         var plate = parent.Image("Illustration", Plate).Node;
-        plate.Art(Drawing).Span(0.04f, 0.08f, 0.5f, 0.92f);
-        plate.Child("Robot").Span(0.46f, 0.01f, 1, 0.99f).Add(new RobotFigure(Result));
+        plate.Art(Drawing).Span(0.04f, 0.08f, 0.47f, 0.92f);
+        plate.Child("Robot").Span(0.48f, 0.01f, 1, 0.99f).Add(new RobotFigure(Result));
         return plate;
     }
 }

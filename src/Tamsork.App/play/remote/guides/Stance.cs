@@ -33,7 +33,7 @@ public sealed record Stance(Arm Left, Arm Right, int Turn = 0, int Crouch = 0, s
 
     public static Stance Burst => WithGun(Lowered, High, -45);
 
-    public static Stance ChopAndShot => WithGun(new(135, 40, 0, 15), new(85, 20), -20);
+    public static Stance ChopAndShot => WithGun(new(120, 30, 50, 15), new(85, 10), -20);
 
     public static Stance GunSkill => WithGun(new(140, 45), new(140, 45), 25);
 
@@ -41,13 +41,13 @@ public sealed record Stance(Arm Left, Arm Right, int Turn = 0, int Crouch = 0, s
 
     public static Stance Stab => WithBlades(Lowered, Level, -35);
 
-    public static Stance Slash => WithBlades(new(10, 55, 20, 15), new(25, 12, 20, 100), 10);
+    public static Stance Slash => WithBlades(new(10, 36, 20, 15), new(25, 12, 20, 100), 10);
 
     public static Stance BladeChop => WithBlades(Raised, Lowered, 45);
 
     public static Stance StabAndChop => WithBlades(new(135, 35), new(85, 20), -15);
 
-    public static Stance BladeSkill => WithBlades(new(135, 35), new(135, 35), 20);
+    public static Stance BladeSkill => WithBlades(new(130, 26), new(130, 26), 10);
 
     /// <summary>By joint number; the left side takes the opposite values.</summary>
     public int[] Joints => [.. Leg(-Stride), .. Mirrored(Leg(Stride)), .. Limb(Right), .. Mirrored(Limb(Left)), 0];
