@@ -4,6 +4,9 @@ internal sealed class RemoteLeg : ITourLeg
 {
     private const int GuidePages = 8;
 
+    private static readonly (string Name, string TurningButton)[] Topics =
+        [("Volley", "NextBtn"), ("Weapon", "NextBtn"), ("BleCon", "SwordBtn"), ("MoveChar", "SwordBtn")];
+
     public void Walk(Journey app)
     {
         AppRuntimeInfo.UserInfo.UseBleTeach = false;
@@ -12,8 +15,11 @@ internal sealed class RemoteLeg : ITourLeg
             app.Shot($"remote-guide-{page}").Tap("BleGuidePanel/NextBtn");
 
         app.Shot("remote-volley-tip").Tap("TipPopBtn").Shot("remote-topics");
-        foreach (var (topic, turn) in new[] { ("Volley", "NextBtn"), ("Weapon", "NextBtn"), ("BleCon", "SwordBtn"), ("MoveChar", "SwordBtn") })
-            app.Tap($"{topic}TeachBtn").Shot($"remote-{topic}-1").Tap($"TeachPanel/{turn}").Shot($"remote-{topic}-2").Tap("TeachPanel/BackBtn");
+        foreach (var (topic, turn) in Topics)
+        {
+            app.Tap($"{topic}TeachBtn").Shot($"remote-{topic}-1");
+            app.Tap($"TeachPanel/{turn}").Shot($"remote-{topic}-2").Tap("TeachPanel/BackBtn");
+        }
 
         app.Tap("CloseTeachBtn").Shot("remote-gun").Tap("ChangeBtn").Shot("remote-knife").Tap("BackBtn");
     }

@@ -135,7 +135,8 @@ public class RemoteJourneys
 
     private static void PlayAction(Journey app)
     {
-        var sent = app.Heard(() => app.Tap("BowBtn/Button").Wait(1).Shot("action").Drag(app.Find("Handle").ScreenRect.Center, new(300, 600)));
+        var handle = app.Find("Handle").ScreenRect.Center;
+        var sent = app.Heard(() => app.Tap("BowBtn/Button").Wait(1).Shot("action").Drag(handle, handle + new Vector2(0, 120)));
         Assert.Equal(["Play " + Convert.ToHexString("SysAction/Bow"u8), "TwoHandWeapon 01"], sent);
         Assert.Equal("SysAction/Bow", app.Robot.Playing);
         Assert.Empty(Disabled(app.Wait(2), ["WaveBtn", "BowBtn", "ShiftBtn"]));
@@ -154,7 +155,8 @@ public class RemoteJourneys
         Assert.Equal(buttons.Except([hold.Button]), Disabled(app, buttons));
         Assert.Equal("StopWeapon", app.Heard(() => app.Release())[^1]);
 
-        Assert.Equal([pair.Sends], app.Heard(() => app.Press(pair.Left).Press(pair.Right, finger: 1).Wait(0.5).Release().Release(finger: 1)));
+        var together = app.Heard(() => app.Press(pair.Left).Press(pair.Right, finger: 1).Wait(0.5).Release().Release(finger: 1));
+        Assert.Equal([pair.Sends], together);
         Assert.Equal([pair.Left, pair.Right], app.Shot($"{panel}-combination").FindAll("Bar").Select(bar => bar.Parent!.Name));
         app.WaitUntilGone("Bar", timeout: 2);
 

@@ -30,9 +30,12 @@ public sealed partial class BleControlScript : Component
     /// <summary>A hand that went into a combination, or whose finger was cancelled, has nothing left to fire.</summary>
     private void SendSingleBtnToRobot(Hand hand, bool isLifted)
     {
-        if (hand.BtnDown && isLifted)
-            Fire(hand);
-        hand.BtnDown = false;
+        if (!hand.BtnDown || !isLifted)
+            hand.BtnDown = false;
+        else if (hand == _left)
+            LeftCommandBtnClick();
+        else
+            RightCommandBtnClick();
     }
 
     private void Fire(Hand hand)

@@ -4,6 +4,7 @@ public sealed partial class ControlCanvasScript
 {
     private const float MovementWidth = 600;
     private const float WeaponsInset = 60;
+    private const float ControlsDrop = 19;
     private const float ActionSeconds = 3;
 
     /// <summary>While filming, the controls shrink and step aside for the robot and for the camera's own button.</summary>
@@ -44,7 +45,7 @@ public sealed partial class ControlCanvasScript
 
     private void BuildMovement(Node body)
     {
-        _movement = body.Child("Movement").At(Anchor.Left, 72, -19, MovementWidth, WeaponSet.Height);
+        _movement = body.Child("Movement").At(Anchor.Left, 72, -ControlsDrop, MovementWidth, WeaponSet.Height);
         var row = _movement.Row("Actions", 20).DockTop(Theme.ControlHeight);
         foreach (var (key, action) in Actions.Index())
         {
@@ -69,7 +70,7 @@ public sealed partial class ControlCanvasScript
         _otherPanel = place.Words("Remote_Blades", Theme.Caption, Anchor.Center).At(Anchor.Center, 0, -96, 220, 48);
         _recorder.OnRecordingHidList.Add(_otherPanel.Node);
 
-        _weapons = body.Child("Weapons").At(Anchor.Right, WeaponsInset, -19, WeaponSet.Width, WeaponSet.Height);
+        _weapons = body.Child("Weapons").At(Anchor.Right, WeaponsInset, -ControlsDrop, WeaponSet.Width, WeaponSet.Height);
         ActionGUN = _weapons.Child<BleControlCommand>("ActionGUN").With(panel => panel.ChangeBtn = ChangeBtn).Node;
         ActionKnife = _weapons.Child<BleControlCommand1>("ActionKnife").With(panel => panel.ChangeBtn = ChangeBtn).Node;
     }
@@ -88,6 +89,6 @@ public sealed partial class ControlCanvasScript
         ChangeBtn.Node.Scale = new Vector2(isFilming ? FilmingSwitchScale : 1);
         ChangeBtn.Node.LocalPosition = new Vector2(0, isFilming ? -FilmingSwitchDrop : 0);
         _movement.Scale = _weapons.Scale = new Vector2(isFilming ? FilmingScale : 1);
-        _weapons.At(Anchor.Right, isFilming ? RecordVideoPlaneScript.ButtonRoom.X - Theme.Margin : WeaponsInset, _weapons.AnchoredPosition.Y);
+        _weapons.At(Anchor.Right, isFilming ? RecordVideoPlaneScript.ButtonRoom.X - Theme.Margin : WeaponsInset, -ControlsDrop);
     }
 }

@@ -93,10 +93,12 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
 
     protected override void Update()
     {
-        if (LeftButtons.Find(button => button.shortClickState) is { } left && RightButtons.Find(button => button.shortClickState) is { } right)
+        if (LeftButtons.Find(IsShort) is { } left && RightButtons.Find(IsShort) is { } right)
             SendMixCommandToRobot(left, right);
         else if ((IsMixedBtnClick || IsBigSkill) && (!MainRobot.IsConnected || Time.Now - _lastHeard >= ProgressPatience))
             EndMove();
+
+        static bool IsShort(BtnState button) => button.shortClickState;
     }
 
     protected override void FixedUpdate()
@@ -113,7 +115,7 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
 
     private BLECommand StrikeOf(BtnState left, BtnState right) => Strike(LeftButtons.IndexOf(left) + 1, RightButtons.IndexOf(right) + 1);
 
-    /// <summary>The two fingers are spent on it. Left to run on, they would repeat two commands faster than the link carries them.</summary>
+    /// <summary>It ends both holds: left to run on, they would repeat two commands faster than the link carries them.</summary>
     private void SendMixCommandToRobot(BtnState left, BtnState right)
     {
         left.Reset();

@@ -19,7 +19,8 @@ public class RemoteControlTests
     public void GrabbingTheJoystickAgainEndsTheStopsAndUnlocksNothing()
     {
         using var app = Journey.AtRemote("remote-regrab");
-        Assert.Equal(["Stop", "Stop", "Stop"], app.Heard(() => app.Tap("Joystick").Wait(0.5).Press("Joystick").MoveBy(new(0, 180), frames: 1)));
+        var stops = app.Heard(() => app.Tap("Joystick").Wait(0.5).Press("Joystick").MoveBy(new(0, 180), frames: 1));
+        Assert.Equal(["Stop", "Stop", "Stop"], stops);
         Assert.Equal(["WalkNorth"], app.Heard(() => app.Wait(3)).Distinct());
         Assert.True(app.Find<CommandSingleRunScript>("WaveBtn").IsLocked);
 

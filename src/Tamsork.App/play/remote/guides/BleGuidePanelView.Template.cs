@@ -23,7 +23,8 @@ public sealed partial class BleGuidePanelView
         (Lesson.Switch, ["Switch"], -1),
     ];
 
-    private static readonly (string Key, int FirstPage)[] Steps = [("BleControlTxt_007", 0), ("BleControlTxt_008", 2), ("BleControlTxt_009", 4)];
+    private static readonly (string Key, int FirstPage)[] Steps =
+        [("BleControlTxt_007", 0), ("BleControlTxt_008", 2), ("BleControlTxt_009", 4)];
 
     private readonly List<(Node Highlight, Node Content)> BleGuide_ = [];
     private readonly List<(Node Mark, Label Caption, int FirstPage)> _steps = [];

@@ -1,6 +1,6 @@
 namespace Tamsork.App.Play;
 
-/// <summary>One thing to learn about the remote control: a drawing of what to do, what the robot then does, and the words for both.</summary>
+/// <summary>One thing to learn: a drawing of what to do, what the robot then does, and the words for both.</summary>
 /// <param name="Name">Names its drawing in assets/art/remote and its two texts.</param>
 public sealed record Lesson(string Name, Stance Result)
 {

@@ -33,7 +33,8 @@ public sealed partial class TeachPanelView
     {
         _card = Node.Card("Card").Sized(1700, 940);
         _card.RoundButton("BackBtn", "back").At(Anchor.TopLeft, Inset, 28).OnTap(Close);
-        TeachTitle = _card.Text("TeachTitle", "", Theme.Title).DockTop(Theme.ControlHeight, 28, Inset + Theme.ControlHeight + Theme.Gap, Inset);
+        TeachTitle = _card.Text("TeachTitle", "", Theme.Title)
+            .DockTop(Theme.ControlHeight, 28, Inset + Theme.ControlHeight + Theme.Gap, Inset);
         _body = _card.Child("Topic").Fill(Inset, Theme.HeaderHeight, Inset, Inset);
     }
 
