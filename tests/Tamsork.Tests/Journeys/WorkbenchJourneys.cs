@@ -12,6 +12,7 @@ public class WorkbenchJourneys
         using var app = Journey.AtHome("workbench", new() { EditorMode = true });
         UseTheBag(app);
         ListCustomFunctions(app);
+        FireBothHands(app);
     }
 
     [Fact]
@@ -61,6 +62,23 @@ public class WorkbenchJourneys
         Assert.False(app.Sees("EmptyHint"));
 
         app.Tap("GoBtn").Wait(0.2).TapText("Stretch").WaitWhileBusy().Tap("CloseBagBtn").WaitUntil(() => app.Robot.Playing is null);
+        app.Tap("WorkbenchBtn").Tap("WorkbenchBackBtn");
+    }
+
+    private static void FireBothHands(Journey app)
+    {
+        app.OpenExhibit("Two-hand remote");
+        Assert.Equal(["OneHandWeapon 02"], app.Heard(() => app.Tap("LeftCommandBtn")));
+        app.Tap("RightDropBtn").Shot("two-hand-choice").Tap("RightChoicePanel/Battle-axe");
+        Assert.False(app.Sees("RightChoicePanel"));
+        Assert.Equal(["OneHandWeapon 05"], app.Heard(() => app.Tap("RightCommandBtn")));
+
+        app.Press("LeftCommandBtn");
+        Assert.Equal(["TwoHandWeapon 05"], app.Heard(() => app.Press("RightCommandBtn", finger: 1).Release().Release(finger: 1)));
+        app.Tap("LeftDropBtn").Tap("LeftChoicePanel/DoubleKnife").Shot("two-hand").Press("RightCommandBtn");
+        Assert.Empty(app.Heard(() => Runtime.SetFocus(false)));
+        Runtime.SetFocus(true);
+        Assert.Equal(["OneHandWeapon 00"], app.Heard(() => app.Tap("LeftCommandBtn")));
         app.Tap("WorkbenchBtn").Tap("WorkbenchBackBtn");
     }
 
