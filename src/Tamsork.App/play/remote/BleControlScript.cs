@@ -17,7 +17,9 @@ public sealed partial class BleControlScript : Component
 
     public void RightCommandBtnClick() => Fire(_right);
 
-    protected override void Update()
+    protected override void Update() => CombineIfBothDown();
+
+    private void CombineIfBothDown()
     {
         if (!_left.BtnDown || !_right.BtnDown)
             return;
@@ -30,6 +32,9 @@ public sealed partial class BleControlScript : Component
     /// <summary>A hand that went into a combination, or whose finger was cancelled, has nothing left to fire.</summary>
     private void SendSingleBtnToRobot(Hand hand, bool isLifted)
     {
+        if (isLifted)
+            CombineIfBothDown();
+
         if (!hand.BtnDown || !isLifted)
             hand.BtnDown = false;
         else if (hand == _left)

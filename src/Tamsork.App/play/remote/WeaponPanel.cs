@@ -44,7 +44,9 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
 
     public void CheckBtnOutDown(BtnState button, PressLength state)
     {
-        if (state == PressLength.Short)
+        // A touchpad's click begins and ends within one frame, and must still pair with the other hand's held button.
+        button.shortClickState = state == PressLength.Short;
+        if (button.shortClickState && !TryCombine())
             CommandBtnSend(button);
         EndHold(button);
     }
@@ -93,12 +95,9 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
 
     protected override void Update()
     {
-        if (LeftButtons.Find(IsShort) is { } left && RightButtons.Find(IsShort) is { } right)
-            SendMixCommandToRobot(left, right);
-        else if ((IsMixedBtnClick || IsBigSkill) && (!MainRobot.IsConnected || Time.Now - _lastHeard >= ProgressPatience))
+        TryCombine();
+        if ((IsMixedBtnClick || IsBigSkill) && (!MainRobot.IsConnected || Time.Now - _lastHeard >= ProgressPatience))
             EndMove();
-
-        static bool IsShort(BtnState button) => button.shortClickState;
     }
 
     protected override void FixedUpdate()
@@ -114,6 +113,16 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
     }
 
     private BLECommand StrikeOf(BtnState left, BtnState right) => Strike(LeftButtons.IndexOf(left) + 1, RightButtons.IndexOf(right) + 1);
+
+    private bool TryCombine()
+    {
+        if (LeftButtons.Find(IsShort) is not { } left || RightButtons.Find(IsShort) is not { } right)
+            return false;
+        SendMixCommandToRobot(left, right);
+        return true;
+
+        static bool IsShort(BtnState button) => button.shortClickState;
+    }
 
     /// <summary>It ends both holds: left to run on, they would repeat two commands faster than the link carries them.</summary>
     private void SendMixCommandToRobot(BtnState left, BtnState right)

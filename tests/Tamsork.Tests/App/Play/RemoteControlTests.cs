@@ -42,6 +42,22 @@ public class RemoteControlTests
     }
 
     [Fact]
+    public void AClickWithinOneFrameStrikesAloneOrPairsWithTheHeldHand()
+    {
+        using var app = Journey.AtRemote("remote-quick-click");
+        var axe = app.PointOn(app.Find("axe1"));
+        Assert.Equal(["GunKeys 0100"], app.Heard(Click));
+        app.Wait(1.5).Press("gun2", finger: 1);
+        Assert.Equal(["GunKeys 0102"], app.Heard(Click));
+
+        void Click()
+        {
+            Input.FingerDown(0, axe);
+            Input.FingerUp(0, axe);
+        }
+    }
+
+    [Fact]
     public void AOneShotButtonSendsItsKey()
     {
         using var app = Journey.AtHome("remote-one-shots");
