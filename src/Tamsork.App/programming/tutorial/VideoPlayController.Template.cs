@@ -5,10 +5,11 @@ public sealed partial class VideoPlayController
     private const float RailHeight = 8;
     private const float KnobSize = 36;
     private const float TimeWidth = 110;
+    private const float ScreenWidth = 1600;
+    private const float ScreenHeight = 900;
 
-    /// <summary>The back button has the strip on the left to itself, and the timeline the one below.</summary>
-    private const float SideRoom = Theme.Margin + Theme.ControlHeight + Theme.Gap;
-    private const float TimelineRoom = 132;
+    /// <summary>The clips show the app itself; without an edge their buttons would pass for real ones.</summary>
+    private static readonly Shape Edge = new(SKColors.Transparent, 6, Theme.Muted, Theme.BoldLineWidth);
 
     private ClipView _clip = null!;
     private Node _mark = null!;
@@ -25,11 +26,12 @@ public sealed partial class VideoPlayController
     {
         Node.Add<AppSilence>();
         var surface = Node.Child("VideoSurface").Add(new TapSurface(PlayAndPause)).Node;
-        _clip = surface.Child("Clip").Fill(SideRoom, Theme.HeaderTop, SideRoom, TimelineRoom).Add(new ClipView());
+        _clip = surface.Child("Clip").At(Anchor.Center, 0, Theme.Margin, ScreenWidth, ScreenHeight).Add(new ClipView());
+        _clip.Node.Image("Edge", Edge).Fill(-Theme.BoldLineWidth);
         _mark = _clip.Node.Box("Mark", Theme.Scrim, Shape.Round).Sized(160).Node;
         image = _mark.Icon("pause", 76);
 
-        _timeline = Node.SafeArea().Row("Timeline").DockBottom(Theme.ControlHeight, Theme.Gap, SideRoom, SideRoom);
+        _timeline = Node.Row("Timeline").At(Anchor.Center, 0, -ScreenHeight / 2 - Theme.SmallGap, ScreenWidth, Theme.ControlHeight);
         _elapsed = _timeline.Text("Elapsed", "", Theme.Strong).Sized(TimeWidth, Theme.ControlHeight);
         BuildSlider(_timeline.Child("Slider").Sized(0, Theme.ControlHeight).Flex());
         _length = _timeline.Text("Length", "", Theme.Hint, Anchor.Right).Sized(TimeWidth, Theme.ControlHeight);
