@@ -12,6 +12,7 @@ Dictionary<string, Action<AssetFolder>> jobs = new()
     ["banners"] = Banners.Make,
     ["previews"] = Previews.Make,
     ["shows"] = ShowCovers.Make,
+    ["tutorials"] = Tutorials.Make,
 };
 
 if (args is not [var folder, .. var names] || !names.All(jobs.ContainsKey))
