@@ -26,7 +26,7 @@ public class ProgramBrowserJourneys
         app.Tap("PlayBtn").WaitUntil(() => app.Robot.Playing is not null).Shot("playing");
         Assert.Equal(ActionFileOf(kind, second), app.Robot.Files.LastReceived);
         Assert.False(app.Find<Button>("LoadActionFilePanel/EditBtn").IsUsable);
-        app.WaitUntil(() => app.SeesKey("Browser_Play"));
+        app.WaitUntil(() => !app.SeesKey("Browser_Stop") && app.Robot.Playing is null).Wait(0.1);
 
         app.Tap("MoreBtn").Tap("UploadBtn").Shot("upload-question").Tap("ConfirmBtn").WaitForToast("SuccessfullyUpload_Txt");
         var upload = Assert.Single(app.Cloud.Uploads);
@@ -70,6 +70,16 @@ public class ProgramBrowserJourneys
     }
 
     [Fact]
+    public void QuittingFreesTheJointsThatThePoseEditorLockedForTheBrowser()
+    {
+        using var app = Journey.AtHome("browser-joint-locks");
+        var free = app.OpenPoseEditor().StartPosing().Wait(1).Robot.Joints.Free.ToList();
+        Assert.NotEmpty(free);
+        Assert.Empty(app.Tap("LoadBtn").Wait(1).Robot.Joints.Free);
+        Assert.Equal(free, app.Tap("QuitBtn").Wait(1).Robot.Joints.Free);
+    }
+
+    [Fact]
     public void AFailedWriteIsNeverReportedAsSuccess()
     {
         using var app = Journey.AtHome("browser-full-disk");
@@ -88,7 +98,10 @@ public class ProgramBrowserJourneys
 
     private static Journey Open(Journey app, ProgramKind kind)
     {
-        ViewToolsCanvasScript.Instance.ShowLoadActionFilePanel(FileDicConfig.Instance[kind].Names, _ => { }, kind);
+        if (kind == ProgramKind.Manual)
+            app.OpenPoseEditor().Tap("LoadBtn");
+        else
+            ViewToolsCanvasScript.Instance.ShowLoadActionFilePanel(FileDicConfig.Instance[kind].Names, _ => { }, kind);
         return app.Frame().WaitWhileBusy();
     }
 
