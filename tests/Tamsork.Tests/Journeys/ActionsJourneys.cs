@@ -2,7 +2,7 @@ using Tamsork.App.Play;
 using Tamsork.App.Programming;
 using Tamsork.Simulation.Cloud;
 using Tamsork.Simulation.Robots;
-using static Tamsork.Tests.Programming.TestPrograms;
+using static Tamsork.Tests.Programming.SavedPrograms;
 
 namespace Tamsork.Tests.Journeys;
 
@@ -92,12 +92,15 @@ public class ActionsJourneys
     public void ActionsFromTheCloudCannotChooseTheirPlaceOnTheRobot()
     {
         (string File, int Mode)[] refused =
-            [("root.sh", 0), ("root.sh", 3), ("/Sys/x.sh", 1), (@"a\b.sh", 2), ("../x.sh", 1), ("a.b.sh", 1), ("bare", 1), ("x.exe", 1), (".sh", 1)];
+        [
+            ("root.sh", 0), ("root.sh", 3), ("/Sys/x.sh", 1), (@"a\b.sh", 2), ("../x.sh", 1),
+            ("a.b.sh", 1), ("bare", 1), ("x.exe", 1), (".sh", 1),
+        ];
         (string File, int Mode)[] entries = [.. refused, ("Glide.SH ", 2)];
         using var app = Open("actions-refused", app => app.Cloud.Content.Actions =
-            [.. entries.Select(entry => app.Cloud.Content.Actions[0] with { FileName = entry.File, Mode = entry.Mode })]).Tap("DownloadedBtn");
+            [.. entries.Select(entry => app.Cloud.Content.Actions[0] with { FileName = entry.File, Mode = entry.Mode })]);
 
-        foreach (var button in app.FindAll("LoadBtn").Take(refused.Length))
+        foreach (var button in app.Tap("DownloadedBtn").FindAll("LoadBtn").Take(refused.Length))
             app.Tap(button).WaitForToast("-1", timeout: 0);
         Assert.Empty(app.Wait(1).Robot.ReceivedOf(RobotCommand.CreateFile));
 
@@ -113,7 +116,8 @@ public class ActionsJourneys
     [InlineData("""{"code":4000,"data":{"content":[{"mode":1}]}}""", 0)]
     public void ActionsCatalogueShowsWhatItCanRead(string reply, int rows)
     {
-        using var app = Open("actions-catalogue", app => app.Cloud.Inject(CloudFault.Answer(reply), CloudPaths.Catalogue)).Tap("DownloadedBtn");
+        using var app = Open("actions-catalogue", app => app.Cloud.Inject(CloudFault.Answer(reply), CloudPaths.Catalogue));
+        app.Tap("DownloadedBtn");
         Assert.Equal((rows, rows == 0), (app.Cards.Count(), app.Sees("NoCatalogue")));
         Assert.Equal(rows > 0, app.Tap("GroundToggle").Shot("empty").Sees("NoEntries"));
     }
@@ -209,10 +213,9 @@ public class ActionsJourneys
     private static Journey Open(string name, Action<Journey>? prepare = null)
     {
         var app = Journey.AtHome(name, new() { Prepare = prepare });
-        var blocks = BlockFile.ToJson(Blocks("", Loop("3", Act(Joint(20, "40")), Act(Joint(20, "-40"))))).Value!;
-        FileDicConfig.Instance.AddBlockFile(blocks, "Nod");
-        FileDicConfig.Instance.AddBlockFile(blocks, "Turn");
-        FileDicConfig.Instance.AddManualFile(PoseFile.ToJson(Poses("")), "Stretch");
+        Save(ProgramKind.Block, "Nod");
+        Save(ProgramKind.Block, "Turn");
+        Save(ProgramKind.Manual, "Stretch");
         return app.OpenActionCenter();
     }
 

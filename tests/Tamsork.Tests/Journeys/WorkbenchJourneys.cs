@@ -13,6 +13,7 @@ public class WorkbenchJourneys
         UseTheBag(app);
         ListCustomFunctions(app);
         FireBothHands(app);
+        PlayFromTheActionList(app);
     }
 
     [Fact]
@@ -80,6 +81,22 @@ public class WorkbenchJourneys
         Runtime.SetFocus(true);
         Assert.Equal(["OneHandWeapon 00"], app.Heard(() => app.Tap("LeftCommandBtn")));
         app.Tap("WorkbenchBtn").Tap("WorkbenchBackBtn");
+    }
+
+    private static void PlayFromTheActionList(Journey app)
+    {
+        app.OpenExhibit("Simple action row").Shot("simple-rows");
+        Assert.Equal(["Wave", "Stretch", "Dance"], CardNames(app));
+
+        Assert.Equal(AppRuntimeInfo.UserActionNames, CardNames(app.OpenExhibit("Action list")));
+        app.Tap("Play first").Wait(1).TapCard("Bow").Wait(0.1).Shot("action-list");
+        Assert.Equal(("Wave", "GroundAction/Wave"), (ActionRectScript.CurrentAction?.ActionName, app.Robot.Playing));
+        app.TapCard("Wave");
+        Assert.Null(ActionRectScript.CurrentAction);
+
+        app.Wait(0.1).TapCard("Bow").Wait(0.5).Tap("Stop and close").Wait(2.8);
+        Assert.True(app.Sees("ActionCanvas") && app.Robot.Playing is null);
+        app.WaitUntilGone("ActionCanvas", timeout: 0.3).Tap("WorkbenchBtn").Tap("WorkbenchBackBtn");
     }
 
     private static IEnumerable<string> CardNames(Journey app) => app.FindAll("ActionNameText").Select(node => node.Get<Label>()!.Text);

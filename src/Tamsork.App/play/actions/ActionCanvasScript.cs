@@ -26,7 +26,7 @@ public sealed class ActionCanvasScript : Component
         _ => null,
     };
 
-    /// <summary>For a carrying screen's tabs: the chosen one cannot be tapped.</summary>
+    /// <summary>Locks a tab while it is the chosen one.</summary>
     public static void MTogglesClick(Toggle toggle, bool isOn) => toggle.Interactable = !isOn;
 
     /// <summary>Asks for the robot's state twice.</summary>
@@ -52,7 +52,12 @@ public sealed class ActionCanvasScript : Component
         RobotActionScrollRect.Content.DestroyChildren();
         RobotActions.Clear();
         foreach (var name in names)
-            RobotActions.Add(ActionRectPre.Instantiate(RobotActionScrollRect.Content).With(row => row.SetValue(ActionRectType.RobotAction, name)));
+        {
+            var row = ActionRectPre.Instantiate(RobotActionScrollRect.Content);
+            row.SetValue(ActionRectType.RobotAction, name);
+            RobotActions.Add(row);
+        }
+
         _empty.Active = RobotActions.Count == 0;
     }
 

@@ -79,7 +79,8 @@ public sealed class ActionCard : Button
     public void ShowStop()
     {
         _face.Active = false;
-        StopImage ??= Node.Box("StopImage", Theme.Progress, Shape.Round).Sized(StopSize).Node.With(disc => disc.Icon("stop", color: Theme.Ink));
+        StopImage ??= Node.Box("StopImage", Theme.Progress, Shape.Round).Sized(StopSize).Node
+            .With(disc => disc.Icon("stop", color: Theme.Ink));
     }
 
     public void ShowNormal()

@@ -62,7 +62,10 @@ public sealed partial class ActionCenterScript
         ReplyBuffer? file = null;
         yield return Wait.For(WhileConnected(NormalNetRequest.Instance.GetFileURL(entry.action_oss_id, "Stunt", url => address = url)));
         if (address is not null)
-            yield return Wait.For(WhileConnected(Run(NetClientUtility.SendWebRequest(address, null, resultDHAction: reply => file = reply))));
+        {
+            var download = Run(NetClientUtility.SendWebRequest(address, null, resultDHAction: reply => file = reply));
+            yield return Wait.For(WhileConnected(download));
+        }
 
         if (file is null)
             ViewToolsCanvasScript.ShowErrorOrMsg(MainRobot.IsConnected ? "ActionCenter_NotDownloaded" : "TransferLinkLost_Txt");

@@ -55,6 +55,7 @@ public sealed partial class ActionCenterScript
     private Toggle PanelToggle(ToggleGroup panels, string name, string key)
     {
         var toggle = panels.Tab(name, key);
+        toggle.Look += isOn => ActionCanvasScript.MTogglesClick(toggle, isOn);
         toggle.ValueChanged += isOn =>
         {
             ClickToggleslick(toggle, isOn);

@@ -2,7 +2,7 @@ using Tamsork.App.Programming;
 
 namespace Tamsork.App.Play;
 
-/// <summary>The robot's action library: its stored actions and the user's programs, the cloud catalogue, and filming while they play.</summary>
+/// <summary>Plays and films the robot's stored actions and the user's programs, and offers the cloud catalogue.</summary>
 public sealed partial class ActionCenterScript : Component
 {
     private readonly Template<MyActionScript> OneActionBtn = new("OneActionBtn");

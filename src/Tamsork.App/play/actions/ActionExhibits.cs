@@ -10,7 +10,8 @@ public sealed class ActionListExhibit : IExhibit
         var canvas = new Template<ActionCanvasScript>("ActionCanvas").Instantiate(stage);
         canvas.Open();
 
-        var tools = canvas.Node.Row("Operations", Theme.SmallGap, Anchor.Right).DockTop(Theme.ControlHeight, Theme.HeaderTop, 0, Theme.Margin);
+        var tools = canvas.Node.Row("Operations", Theme.SmallGap, Anchor.Right)
+            .DockTop(Theme.ControlHeight, Theme.HeaderTop, 0, Theme.Margin);
         Add("Refresh", canvas.RefreshRobotAction);
         Add("Play first", () => canvas.Run(canvas.WaitAndAutoPlay(AppRuntimeInfo.UserActionNames.FirstOrDefault(""))));
         Add("Ask state", () => canvas.Run(ActionCanvasScript.CloseWait()));

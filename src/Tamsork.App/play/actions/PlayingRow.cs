@@ -23,7 +23,7 @@ public abstract class PlayingRow : Component
 
     public bool IsPlaying => Current == this;
 
-    /// <summary>True while the play command is still to come, as during a program's transfer: reports and silence mean nothing yet.</summary>
+    /// <summary>The play command is still to come, as during a transfer: reports and silence mean nothing yet.</summary>
     protected virtual bool IsPreparing => false;
 
     /// <summary>Tells the user that something else is playing.</summary>

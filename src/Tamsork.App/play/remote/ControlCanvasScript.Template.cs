@@ -53,7 +53,7 @@ public sealed partial class ControlCanvasScript
             {
                 CaptionKey = "Remote_" + action,
                 IsAction = true,
-                ActionPathOnMachine = "SysAction/" + action,
+                ActionPathOnMachine = ActionCanvasScript.DramaActionDirectory + action,
                 OnClickKey = $"{key}",
                 Duration = ActionSeconds,
             });
