@@ -33,11 +33,20 @@ public class AppSettingsJourneys
     public void TheBusyOverlayClosesWithTheDevicePanel()
     {
         using var app = Open("device-panel-left").Tap("DevicesSettingBtn").Frame();
-        app.Press("Toggles/Language", finger: 1).Tap("WalkState");
-        Assert.True(app.IsBusy);
+        Assert.True(app.Tap("WalkState").IsBusy);
 
         app.Find<Toggle>("Toggles/Language").IsOn = true;
-        Assert.False(app.Release(1).IsBusy);
+        Assert.False(app.Frame().IsBusy);
+    }
+
+    [Fact]
+    public void OpeningHelpWhileLeavingKeepsTheHomePagesButtons()
+    {
+        using var app = Open("settings-two-fingers").Tap("DevicesSettingBtn").Frame();
+        Vector2[] points = [app.PointOn(app.Find("Help&FaceBook")), app.PointOn(app.Find("BackBtn"))];
+        app.PressAt(points[0], finger: 0).PressAt(points[1], finger: 1);
+        Input.FingerUp(0, points[0]);
+        Assert.True(app.Release(1).Frame().Sees("ToAPPSettingBtn"));
     }
 
     [Fact]
@@ -54,7 +63,8 @@ public class AppSettingsJourneys
     [Fact]
     public void JapaneseHasSamplesOfItsOwn()
     {
-        using var app = Open("voice-japanese", new() { Language = "Japanese" }).Tap("DevicesSettingBtn").Tap("Toggles/VoiceCommand").Shot("voice");
+        using var app = Open("voice-japanese", new() { Language = "Japanese" });
+        app.Tap("DevicesSettingBtn").Tap("Toggles/VoiceCommand").Shot("voice");
         Assert.Equal(Texts(app, "Phrases/CText"), Texts(app, "Samples/CText"));
     }
 
@@ -65,9 +75,8 @@ public class AppSettingsJourneys
         app.Cloud.Inject(CloudFault.Down, CloudPaths.LegalDocuments);
         Assert.True(app.Tap("About").Shot("about").Tap("ToStoreBtn").Tap("PolicyTxt").Sees("BeianHaoTxt"));
         app.Tap("BackBtn").Tap("HelpCenter").Tap("WebsiteBtn").Tap("Community").Tap("TikTokBtn").Tap("BackBtn");
-        Assert.Equal(
-            ["market://details?id=com.example.tamsork", Config.ChinesePolicyLink, Config.ChinaWebsiteLink, Config.ChinaCommunityLink, Config.ShortVideoLink],
-            app.Host.Opened);
+        string[] pages = [Config.ChinesePolicyLink, Config.ChinaWebsiteLink, Config.ChinaCommunityLink, Config.ShortVideoLink];
+        Assert.Equal(["market://details?id=com.example.tamsork", .. pages], app.Host.Opened);
 
         app.Tap("DevicesSettingBtn").Tap("Toggles/VoiceCommand").Wait(0.1).Shot("voice");
         Assert.Equal(Texts(app, "Phrases/CText"), Texts(app, "Samples/CText"));

@@ -9,7 +9,8 @@ public class DeviceSettingsJourneys
     {
         using var app = Open("device-settings").Shot("opened");
         var robot = app.Robot;
-        Assert.Equal(("VASM-1024 connected", "1.2.0", "60"), (app.TextOf("Devicetext"), app.TextOf("VersionsTxt"), app.TextOf("VolumeText")));
+        Assert.Equal("VASM-1024 connected", app.TextOf("Devicetext"));
+        Assert.Equal(("1.2.0", "60"), (app.TextOf("VersionsTxt"), app.TextOf("VolumeText")));
         Assert.True(app.Find<Toggle>("GroundTog").IsOn);
 
         app.Drag("VolumeSlider", new Vector2(-95, 0)).Wait(0.8);
@@ -36,7 +37,8 @@ public class DeviceSettingsJourneys
         app.Tap("WifiBtn").Wait(0.5).Type("WifiPassport", "secret").Shot("wifi").Tap("WifiBtn").Wait(0.1).Shot("changed");
         Assert.True(robot.Settings is
         {
-            Volume: 30, IsVolley: true, SleepEnabled: true, SleepHoursEnabled: true, SleepStart.Hour: 21, SleepEnd.Minute: 1, WifiPassword: "secret",
+            Volume: 30, IsVolley: true, WifiPassword: "secret",
+            SleepEnabled: true, SleepHoursEnabled: true, SleepStart.Hour: 21, SleepEnd.Minute: 1,
         });
 
         app.Tap("FactoryResetBtn").Shot("reset-question").Tap("RightBtn").Wait(0.1);

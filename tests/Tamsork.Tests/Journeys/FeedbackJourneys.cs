@@ -16,7 +16,8 @@ public class FeedbackJourneys
         app.TapText("How do I connect a real robot?").Shot("questions");
         Assert.True(app.SeesKey("Set_HelpText_A_001"));
 
-        app.Tap("FeedbackBtn").Shot("form").Type("FeedbackInput", " Too short ").Tap("Send").WaitForToast("Set_HelpText_014").Shot("too-short");
+        app.Tap("FeedbackBtn").Shot("form").Type("FeedbackInput", " Too short ").Tap("Send");
+        app.WaitForToast("Set_HelpText_014").Shot("too-short");
         app.Wait(2.5).Type("FeedbackInput", Opinion + " ").Type("UserContactInput", "ada@example").Tap("Send");
         app.WaitForToast("Set_HelpText_007").Shot("bad-address").Wait(2.5).Type("UserContactInput", " ada@example.com");
 

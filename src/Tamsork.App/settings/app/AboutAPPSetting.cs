@@ -26,11 +26,10 @@ public sealed class AboutAPPSetting : Component
         card.Text("BeianHaoTxt", Config.FilingNumber, Theme.Caption, Anchor.Center).Sized(0, 36).Node.Active = AppConfigInfo.IsChinaService;
     }
 
-    protected override void Start()
-    {
-        StateCantrolScript.Instance.SettingStateChange(StatusBarState.NoButtons);
+    protected override void Awake() => StateCantrolScript.Instance.SettingStateChange(StatusBarState.NoButtons);
+
+    protected override void Start() =>
         Run(LegalDocuments.Request(found => (AgreementURL, PolicyURL) = (found.Agreement ?? AgreementURL, found.Policy ?? PolicyURL)));
-    }
 
     private static void Link(Node row, string name, string key, Func<string> address)
     {

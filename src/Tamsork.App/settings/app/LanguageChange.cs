@@ -19,7 +19,7 @@ public sealed record OfferedLanguage(string Name, string OwnName)
 /// <summary>The language tab: a card for each language, named after it.</summary>
 public sealed class LanguageChange : Component
 {
-    private static readonly Vector2 Card = new(400, 180);
+    private static readonly Vector2 Card = new(400, 248);
 
     protected override void Build()
     {

@@ -8,7 +8,7 @@ public sealed class OpenUSBModePlaneScript : Component
 
     protected override void Build()
     {
-        var card = Node.Card("Usb").AsColumn(Theme.Gap, Anchor.Center, new Padding(160, 0));
+        var card = Node.Card("Usb").AsColumn(Theme.Gap, Anchor.Center, new Padding(Theme.Margin, 0));
         card.Centered().Emblem("cable", Theme.Progress, 160);
         card.DialogTitle(TitleKey);
         card.Words("Usb_Warning", Theme.Hint, Anchor.Center).FitHeight().Node.Name = "WarningText";

@@ -44,8 +44,8 @@ public sealed class SettingView : Component
             panel.Instantiate(SettingPanleObjs);
         });
 
-        void Look(bool isOn) =>
-            (box.Color, mark.Color, label.Color) = isOn ? (Theme.Raised, Theme.Accent, Theme.Text) : (Theme.Surface, Theme.Muted, Theme.Muted);
+        void Look(bool isOn) => (box.Color, mark.Color, label.Color) =
+            isOn ? (Theme.Raised, Theme.Accent, Theme.Text) : (Theme.Surface, Theme.Muted, Theme.Muted);
     }
 }
 

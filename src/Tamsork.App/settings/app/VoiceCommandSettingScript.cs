@@ -15,6 +15,6 @@ public sealed class VoiceCommandSettingScript : Component
         OneVoiceCommand.AddPhrases(grid.Node, PhraseCount);
     }
 
-    protected override void Start() =>
+    protected override void Awake() =>
         StateCantrolScript.Instance.SettingStateChange(MainRobot.IsConnected ? StatusBarState.Feature : StatusBarState.NoButtons);
 }

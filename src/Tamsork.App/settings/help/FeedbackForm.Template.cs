@@ -20,10 +20,10 @@ public sealed partial class FeedbackForm
         FeedbackInput.ValueChanged += OnValChanged;
         OnValChanged("");
 
-        _photos = card.Child<FeedbackPhotos>("FBImgPlane");
-        var last = card.Row("Sending").Sized(0, Theme.ControlHeight);
-        UserContactInput = last.TextField("UserContactInput", "Feedback_ContactHint").Flex();
+        UserContactInput = card.TextField("UserContactInput", "Feedback_ContactHint");
         UserContactInput.CharacterLimit = LongestAddress;
+        var last = card.Row("Sending", Theme.Gap, Anchor.BottomLeft).FitHeight();
+        _photos = last.Child<FeedbackPhotos>("FBImgPlane").Flex();
         last.Pill("Send", "Feedback_Send", Tone.Accent, "upload").Wide(320).Clicked += SendFeedbackBtnClick;
     }
 }

@@ -42,7 +42,8 @@ public sealed partial class FeedbackForm : Component
 
         Input.Focus(null);
         using var busy = ViewToolsCanvasScript.Instance.Busy();
-        yield return Wait.For(NetClientUtility.SendWebRequest(NetUrls.UploadUserFeedback, Json.Indented(body), resultAction: SendFBMsgResult));
+        yield return Wait.For(
+            NetClientUtility.SendWebRequest(NetUrls.UploadUserFeedback, Json.Indented(body), resultAction: SendFBMsgResult));
     }
 
     private void SendFBMsgResult(string? resultInfo)

@@ -24,10 +24,13 @@ public sealed partial class FeedbackPhotos : Component
     private void TakePictureResult()
     {
         if (AppConfigInfo.IsChinaService && !Runtime.Platform.Device.HasPermission(RecordingManager.CameraPermission))
-            ViewToolsCanvasScript.Instance.OpenWindowTipPlane(RecordingManager.PermissionExplanation, RecordingManager.PermissionTitle, "确定", TakePhoto);
+            ExplainPermission();
         else
             TakePhoto();
     }
+
+    private void ExplainPermission() => ViewToolsCanvasScript.Instance.OpenWindowTipPlane(
+        RecordingManager.PermissionExplanation, RecordingManager.PermissionTitle, "确定", TakePhoto);
 
     private void TakePhoto() => Media.PhotoPicker.TakePhoto(Runtime.Host.CacheFolder, path => GetImageCallBack(path, isTemporary: true));
 

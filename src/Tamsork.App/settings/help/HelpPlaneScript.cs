@@ -10,9 +10,11 @@ public sealed partial class HelpPlaneScript : Component
 
     private static AppConfigInfo Config => AppConfigInfo.Instance;
 
+    /// <summary>Not on starting: the settings may close in this same frame, and the home page must keep its buttons then.</summary>
+    protected override void Awake() => StateCantrolScript.Instance.SettingStateChange(StatusBarState.NoButtons);
+
     protected override void Start()
     {
-        StateCantrolScript.Instance.SettingStateChange(StatusBarState.NoButtons);
         mQAControl.Open();
         ShowSocialButton();
         LanguageManger.ChangLanguage.Add(this, ShowSocialButton);

@@ -11,7 +11,8 @@ public sealed class QAControl : Component
     public void Open()
     {
         ClearQAPlane();
-        var count = int.TryParse(LanguageManger.GetLocalText("Set_HelpText_count_QA_"), CultureInfo.InvariantCulture, out var read) ? read : 0;
+        var countText = LanguageManger.GetLocalText("Set_HelpText_count_QA_");
+        var count = int.TryParse(countText, CultureInfo.InvariantCulture, out var read) ? read : 0;
         for (var i = 0; i < count; i++)
             OneQARectPreObj.Instantiate(mainRect.Content).SetValue($"Set_HelpText_Q_{i:000}", $"Set_HelpText_A_{i:000}", i + 1);
     }
