@@ -45,6 +45,19 @@ public sealed class EmbeddedCloudTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1, "poses")]
+    [InlineData(2, "blocks")]
+    public async Task EachEditorGetsItsOwnTutorial(int kind, string name)
+    {
+        var body = $"{{'video_type':'{kind}','language_version':'8','sn':'','model':'VASM'}}";
+        var tutorial = Assert.Single(await ListAsync(CloudPaths.Tutorials, body));
+        var addresses = await ContentAsync(CloudPaths.VideoUrl, $"{{'oss_id':'{tutorial["video_oss_id"]}'}}");
+
+        Assert.EndsWith($"/{name}.mp4", (string?)addresses["video_url"]);
+        Assert.EndsWith($"/{name}.jpg", (string?)addresses["CoverURL"]);
+    }
+
     [Fact]
     public async Task BothLegalPagesExistInEveryLanguage()
     {
