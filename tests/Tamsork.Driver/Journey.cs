@@ -103,6 +103,10 @@ public sealed partial class Journey : IDisposable
         return AwaitMainScene();
     }
 
+    /// <summary>What the main robot has received so far, without the state polls that come in between.</summary>
+    public IEnumerable<BLECommand.CommandType> Commands() =>
+        Robot.Received.Select(each => (BLECommand.CommandType)each.Command).Where(command => command != BLECommand.CommandType.States);
+
     /// <summary>A path in the data folder.</summary>
     public string DataPath(string name) => Path.Combine(Host.DataFolder, name);
 

@@ -126,6 +126,18 @@ public sealed partial class Node : IHasNode
 
     public void MoveToFront() => SiblingIndex = int.MaxValue;
 
+    /// <summary>Makes many nodes the last children, in their order, in one pass. They must be as active here as where they were.</summary>
+    public void Append(IReadOnlyCollection<Node> nodes)
+    {
+        var moving = nodes.ToHashSet();
+        foreach (var parent in nodes.Select(node => node.Parent).Distinct())
+            parent?._children.RemoveAll(moving.Contains);
+        _children.AddRange(nodes);
+        foreach (var node in nodes)
+            node.Parent = this;
+        InvalidateLayout();
+    }
+
     /// <summary>Makes this the last child of <paramref name="parent"/>, keeping its anchors and offsets.</summary>
     public void SetParent(Node parent)
     {

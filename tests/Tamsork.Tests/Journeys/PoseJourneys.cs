@@ -34,7 +34,7 @@ public class PoseJourneys
 
         app.Tap("MusicBtn").WaitWhileBusy().Tap(app.FindAll("UseBtn")[1]).Tap("ChooseAudioPanel/QuitBtn").WaitUntilGone("ChooseAudioPanel");
         app.SaveAs("Stretch").Shot("saved").LeaveEditor();
-        Assert.Equal([CommandType.LockAllJoint, CommandType.OpenMicrophone, CommandType.ExitEditor], Commands(app.Wait(0.1)).TakeLast(3));
+        Assert.Equal([CommandType.LockAllJoint, CommandType.OpenMicrophone, CommandType.ExitEditor], app.Wait(0.1).Commands().TakeLast(3));
 
         app.Tap("bt2").Wait(0.4).OpenNewest().Shot("opened").Tap("PlayBtn").WaitUntil(() => app.Robot.Playing is not null).Shot("playing");
         app.WaitUntil(() => !Editor.IsRunning).LeaveEditor().Tap("CloseBtn");
@@ -123,7 +123,7 @@ public class PoseJourneys
     {
         using var app = WithProgram("poses-auto-play", """{"ManualSaveInfo":[{"JointData":[0,0,0,0,0,0,0,-5]}]}""");
         MainCanvas.Instance.CreatManualEditor(Shelf.Names.Keys.Single());
-        app.WaitUntil(() => Commands(app).Contains(CommandType.PlayAction));
+        app.WaitUntil(() => app.Commands().Contains(CommandType.PlayAction));
         Assert.Equal([0, 1, 0, 0, 0, 0, 0, 0, 0, 5, 30, 0, 252, 252], app.Robot.Files.LastReceived!);
     }
 
@@ -133,9 +133,6 @@ public class PoseJourneys
         Shelf.Add(content, "Old");
         return app;
     }
-
-    private static IEnumerable<CommandType> Commands(Journey app) =>
-        app.Robot.Received.Select(each => (CommandType)each.Command).Where(command => command != CommandType.States);
 
     private static void AssertShowsWholeRobot(byte[] png)
     {

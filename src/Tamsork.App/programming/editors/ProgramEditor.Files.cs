@@ -12,7 +12,7 @@ public abstract partial class ProgramEditor
     public void SetLoadFileAutoPlay(string filePath) => _loadFileAutoPlayPath = filePath;
 
     /// <summary>The text of the program's file.</summary>
-    protected abstract string ToJson();
+    protected abstract ProgramResult<string> ToJson();
 
     /// <summary>Replaces the editor's program by a file's. When that cannot be read, the user is told and nothing changes.</summary>
     protected abstract bool TryOpen(string path);
@@ -34,14 +34,15 @@ public abstract partial class ProgramEditor
             return;
 
         var isEditing = Shelf.Names.TryGetValue(_editingfileName, out var name);
-        ProgramDesk.AskForName(name ?? "", newName => IsAlive && (isEditing ? SaveOver(newName) : ProgramDesk.SaveNew(kind, ToJson(), newName)));
+        ProgramDesk.AskForName(name ?? "", newName =>
+            IsAlive && ToJson().TryGet(out var data) && (isEditing ? SaveOver(data, newName) : ProgramDesk.SaveNew(kind, data, newName)));
     }
 
     protected virtual void LoadBtnEvent() => Popups.ShowLoadActionFilePanel(Shelf.Names, LoadActionFile, kind);
 
-    private bool SaveOver(string name)
+    private bool SaveOver(string data, string name)
     {
-        var isSaved = ProgramDesk.SaveOver(kind, _editingfileName, ToJson(), name);
+        var isSaved = ProgramDesk.SaveOver(kind, _editingfileName, data, name);
         if (isSaved)
             _editingfileName = "";
         return isSaved;

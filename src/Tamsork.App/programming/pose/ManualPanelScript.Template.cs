@@ -65,7 +65,7 @@ public sealed partial class ManualPanelScript
         Array.ForEach(hideBeforeStart, element => element.Active = isShown);
         (_slotGroup.BlocksRaycasts, _slotGroup.Alpha) = (isShown, isShown ? 1 : 0.4f);
         var size = ModelSize * (isShown ? 1 : ScaleBeforeStart);
-        modelIma.At(Anchor.Center, 0, isShown ? 60 : 50, size.X, size.Y);
+        modelIma.At(Anchor.Center, isShown ? 0 : -150, isShown ? 60 : 50, size.X, size.Y);
     }
 
     private void ShowHint()

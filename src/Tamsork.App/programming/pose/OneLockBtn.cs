@@ -26,7 +26,12 @@ public sealed class OneLockBtn(Model model, int joint, Anchor lineStart) : Compo
 
     internal void PointAtJoint(Node lines, SceneView view) => _leader = lines.Child("Line").Add(new Leader(
         () => Node.ToScreen(Node.Rect.Min + lineStart.Point * Node.Size),
-        () => view.Node.ToScreen(view.Project(model.Joints[joint].Position))));
+        () => view.Node.ToScreen(view.Project(Target))));
+
+    /// <summary>The head turns at the neck, but a line from above would have to cross the face to get there.</summary>
+    private Vector3 Target => model.Joints[joint] is var piece && lineStart == Anchor.Bottom
+        ? piece.Position with { Y = piece.Node.Bounds.Max.Y }
+        : piece.Position;
 
     protected override void Build()
     {

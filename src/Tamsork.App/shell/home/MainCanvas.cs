@@ -68,7 +68,12 @@ public sealed partial class MainCanvas : Component
     /// <summary>Opens the chooser whether or not a robot is connected.</summary>
     public Node ToCustomFunction2() => BlockManualPrefab.Instantiate(MainPanelParent).Node;
 
-    public void CreatVisualEditor() => MainRobot.Require();
+    private readonly Template<Programming.BlockGamePanel> VisualEditorPrefab = new("VisualEditor");
+
+    public void CreatVisualEditor() => VisualEditorPrefab.Instantiate(MainPanelParent);
+
+    /// <inheritdoc cref="CreatManualEditor(string)"/>
+    public void CreatVisualEditor(string path) => VisualEditorPrefab.Instantiate(MainPanelParent).SetLoadFileAutoPlay(path);
 
     private readonly Template<Programming.ManualPanelScript> ManualEditorPrefab = new("ManualEditor");
 

@@ -18,7 +18,7 @@ public static class AppScenes
     {
         Runtime.Scenes.Register(StartScene, scene => scene.Child("StartCanvas").Add(new StartSceneCtr(introClip)));
         Runtime.Scenes.Register(AppConfigInfo.MainScene, BuildMainScene);
-        Runtime.Scenes.Register(JointTipScene, scene => scene.Child("JointTip"));
+        Runtime.Scenes.Register(JointTipScene, scene => scene.Child<VisualJointTipScript>("JointTip"));
         Runtime.Scenes.Register(ModelScene, scene => scene.Child<WEX_MoveModel_Script>("Model"));
         Runtime.Scenes.Register(WorkbenchScene, Workbench.BuildScene);
 

@@ -1,0 +1,129 @@
+namespace Tamsork.App.Programming;
+
+/// <summary>The block editor: a palette, a workspace with the start block, and an area to drop blocks on to delete them.</summary>
+public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, CommandType.StopMove)
+{
+    private const double PauseBeforeAutoPlay = 1;
+
+    public static BlockGamePanel? Instance => Runtime.Find<BlockGamePanel>();
+
+    protected override bool HaveNoData => VisualViewBase.AllBlockUI.Count < 2;
+
+    protected override bool AsksBeforeLeaving => m_startBlockUI.ChildBlocks.Count > 0;
+
+    /// <summary>Removes a loose block with all that it holds; the start block loses its stack and goes back to its place.</summary>
+    public void WorkSpaceDeleteBlock(VisualViewBase view)
+    {
+        if (view == m_startBlockUI)
+            (view.Position, Workspace.Offset) = (m_startBlockNormalPos, Vector2.Zero);
+        VisualViewBase.WorkSpaceDeleteBlock(view);
+    }
+
+    /// <summary>Replaces all blocks by a program's, and pans to its start block.</summary>
+    public void CreatViewFromData(BlockProgram program)
+    {
+        Input.LiftAll();
+        VisualViewBase.AllBlockUI.FindAll(block => block.ParentBlock is null).ForEach(WorkSpaceDeleteBlock);
+        CurrentAudioFileKey = program.BgAudioKey;
+
+        var views = program.Blocks.ToDictionary(model => model, model => VisualViewBase.CreatBlockUI(KindOf(model)) ?? m_startBlockUI);
+        foreach (var (model, view) in views)
+        {
+            view.SetMSaveDataModel(model);
+            foreach (var child in program.ChildrenOf(model))
+                view.Hold(views[child]);
+        }
+
+        VisualViewBase.AllBlockUI.FindAll(block => block.ParentBlock is null).ForEach(block => block.UpDateUI());
+        Workspace.Offset = m_startBlockNormalPos - m_startBlockUI.Position;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        VisualJointTipScript.Instance.Node.Active = true;
+        VisualViewBase.OnPointerDownAction.Add(this, BlockUIBase_OnPointerDownAction);
+        VisualViewBase.OnPointerUpAction.Add(this, BlockUIBase_OnPointerUpAction);
+        VisualViewBase.OnDragAction.Add(this, VisualViewBase_OnDragAction);
+        VisualViewBase.OnEndDragAction.Add(this, VisualViewBase_OnEndDragAction);
+        After(PauseBeforeAutoPlay, LoadActionFileAutoPlay);
+    }
+
+    protected override void Update() => _hint.Active = HaveNoData;
+
+    protected override void OnDestroy() => Runtime.Find<VisualJointTipScript>()?.Node.Active = false;
+
+    protected override ProgramResult<string> ToJson() => VisualViewBase.AllBlockModleToJson(CurrentAudioFileKey);
+
+    protected override bool TryOpen(string path)
+    {
+        if (!BlockFile.Read(path).TryGet(out var program))
+            return false;
+        CreatViewFromData(program);
+        return true;
+    }
+
+    private void PlayBtnEvent()
+    {
+        if (IsRunning || (RequireRobot() && RequireData()))
+            RunEditorBlocks(TransferPlan.BlockProgram with { ShowsOverlay = false });
+    }
+
+    private void LoadActionFileAutoPlay()
+    {
+        if (OpenAutoPlayFile())
+            RunEditorBlocks(TransferPlan.BlockProgram);
+    }
+
+    private void RunEditorBlocks(TransferPlan plan) =>
+        PlayOrStop(plan, () => ActionFileBuilder.FromEditor(VisualViewBase.AllBlockModles(CurrentAudioFileKey)));
+
+    private void BlockUIBase_OnPointerDownAction(VisualViewBase view)
+    {
+        if (view is not ActionBlockChildUI joint)
+            return;
+
+        ActionBlockChildUI.UsedWithActionTip();
+        (m_jointTipPlane.Active, m_jointTipText.Text) = (true, joint.JointName);
+        VisualJointTipScript.Instance.OpenOneAnim((int)joint.CurrentJoint);
+    }
+
+    private void BlockUIBase_OnPointerUpAction(VisualViewBase view)
+    {
+        m_jointTipPlane.Active = false;
+        VisualJointTipScript.Instance.CloseAnim();
+    }
+
+    private void VisualViewBase_OnDragAction(VisualViewBase view, PointerEvent pointer)
+    {
+        if (view.FromPalette is null)
+            ShowDeleteArea(isShown: true, IsOverDeleteArea(view, pointer));
+    }
+
+    /// <summary>A drag that the window's loss of focus ended was never dropped, so it deletes nothing.</summary>
+    private void VisualViewBase_OnEndDragAction(VisualViewBase view, PointerEvent pointer)
+    {
+        if (view.FromPalette is null && !pointer.IsCancelled && IsOverDeleteArea(view, pointer))
+            WorkSpaceDeleteBlock(view);
+        ShowDeleteArea(isShown: false, isHighlighted: false);
+    }
+
+    private bool IsOverDeleteArea(VisualViewBase view, PointerEvent pointer) =>
+        view.ParentBlock is null && DeleteBlockRect.ScreenRect.Contains(pointer.Position);
+
+    private void ShowDeleteArea(bool isShown, bool isHighlighted)
+    {
+        (m_deleteBlockNormal.Active, m_deleteBlockHL.Active, m_NavBg.Active) = (isShown && !isHighlighted, isHighlighted, !isShown);
+        Workspace.Dragged.Alpha = isHighlighted ? 0.45f : 1;
+    }
+
+    private static BlockType KindOf(BlockModelBase model) => model switch
+    {
+        ActionBlockModel => BlockType.ActionBlock,
+        ActionBlockChildModel => BlockType.ActionBlockChild,
+        LoopBlockModel => BlockType.LoopBlock,
+        DanceBlockModel => BlockType.DanceBlock,
+        SingleCommandModel => BlockType.SingleCommand,
+        _ => BlockType.StartBlock,
+    };
+}
