@@ -4,7 +4,7 @@ using Tamsork.App.Play;
 
 namespace Tamsork.Benchmarks;
 
-/// <summary>Runs the app by the real clock, so that an encoder or a decoder that falls behind loses pictures as it would for a user.</summary>
+/// <summary>Runs the app by the real clock, so that an encoder or decoder that falls behind loses pictures, as for a user.</summary>
 internal sealed class VideoBenchmark : IBenchmark
 {
     private const double WarmUpSeconds = 1;

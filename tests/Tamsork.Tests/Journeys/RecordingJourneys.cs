@@ -135,7 +135,7 @@ public class RecordingJourneys
     private static void AssertAtRest(Journey app) =>
         Assert.False(app.Frame().IsBusy || app.Media.Camera.IsRunning || app.Media.Microphone.IsRunning || app.Sees(Keep));
 
-    /// <summary>How much of the middle of the clip's first picture is as white as the robot's shells, which nothing in the room is.</summary>
+    /// <summary>How much of the first picture's middle is as white as the robot, which nothing in the room is.</summary>
     private static double WhiteShare(Journey app, string video)
     {
         using var player = app.Media.Players.Create();

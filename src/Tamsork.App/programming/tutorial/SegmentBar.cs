@@ -16,8 +16,8 @@ public sealed class SegmentBar : Graphic
 
     protected override void Draw(DrawContext context, SKRect box)
     {
-        var radius = box.Height / 2;
+        var (radius, paint) = (box.Height / 2, context.Fill(Color));
         foreach (var (start, end) in Spans)
-            context.Canvas.DrawRoundRect(box with { Left = start * box.Width, Right = end * box.Width }, radius, radius, context.Fill(Color));
+            context.Canvas.DrawRoundRect(box with { Left = start * box.Width, Right = end * box.Width }, radius, radius, paint);
     }
 }

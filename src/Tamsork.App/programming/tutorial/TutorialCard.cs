@@ -35,7 +35,8 @@ internal sealed class TutorialCard(string icon, SKColor color, string key, Actio
 
     protected override void Build()
     {
-        Node.AsColumn(Theme.SmallGap, padding: new Padding(Theme.Gap, Theme.Gap, Theme.Gap, 36)).Sized(CoverWidth + 2 * Theme.Gap, 0).FitHeight();
+        Node.AsColumn(Theme.SmallGap, padding: new Padding(Theme.Gap, Theme.Gap, Theme.Gap, 36))
+            .Sized(CoverWidth + 2 * Theme.Gap, 0).FitHeight();
         BuildCover(Node.Child("Cover").Sized(CoverWidth, CoverHeight));
 
         var heading = Node.Row("Heading").Sized(0, 96);
@@ -44,7 +45,8 @@ internal sealed class TutorialCard(string icon, SKColor color, string key, Actio
         for (var step = 1; step <= Steps; step++)
         {
             var row = Node.Row($"Step{step}", 38, padding: new Padding(14, 0)).Sized(0, 64);
-            row.Box("Number", Theme.Raised, Shape.Round).Sized(44).Node.Text("Text", $"{step}", Theme.Caption.In(Theme.Text), Anchor.Center);
+            row.Box("Number", Theme.Raised, Shape.Round).Sized(44).Node
+                .Text("Text", $"{step}", Theme.Caption.In(Theme.Text), Anchor.Center);
             row.Words($"{key}_{step}", Theme.Hint).Sized(0, 76).Flex();
         }
 
@@ -59,7 +61,8 @@ internal sealed class TutorialCard(string icon, SKColor color, string key, Actio
         LoadingIma.Spinner();
         _playMark = area.Box("PlayMark", Theme.Accent, Shape.Round).Sized(128).Hidden().Node;
         _playMark.Icon("play", 60, Theme.Ink);
-        _unavailable = area.Box("Unavailable", Theme.Raised, Theme.Radius).Hidden().Node.AsColumn(Theme.Gap, Anchor.Center, stretches: false);
+        _unavailable = area.Box("Unavailable", Theme.Raised, Theme.Radius).Hidden().Node;
+        _unavailable.AsColumn(Theme.Gap, Anchor.Center, stretches: false);
         _unavailable.Emblem("video", Theme.Muted);
         _unavailable.Words("Tutorial_Unavailable", Theme.Hint, Anchor.Center).Sized(CoverWidth - 2 * Theme.Margin, 0).FitHeight();
     }
