@@ -1,3 +1,4 @@
+using Tamsork.App.Programming;
 using Tamsork.AssetMaker.Pictures;
 using Tamsork.Driver;
 
@@ -8,6 +9,7 @@ internal static class Tutorials
 {
     public static void Make(AssetFolder assets)
     {
+        Shoot(assets, "blocks", app => app.OpenBlockEditor(), ShowBlocks);
         Shoot(assets, "poses", app => app.OpenPoseEditor(), ShowPoses);
     }
 
@@ -21,6 +23,27 @@ internal static class Tutorials
 
         presenter.Tap("PlayBtn").WatchUntil(() => app.Robot.Playing is not null).ShowRobot();
         presenter.WatchUntil(() => app.Robot.Playing is null).Watch(1);
+    }
+
+    /// <summary>A wave: the right arm up, and down again, repeated.</summary>
+    private static void ShowBlocks(Journey app, Presenter presenter)
+    {
+        var loop = Add("TempLoopUI", BlockGamePanel.Instance!.m_startBlockUI);
+        var up = Add("TempActionUI", loop);
+        var down = Add("TempActionUI", up);
+        presenter.Tap("JointsBtn");
+        var shoulder = Add("TempJoint13", up);
+
+        presenter.Tap(shoulder.Node.Find("ChangeValueBtn")!).Watch(0.3);
+        var track = app.Find<Slider>("Slider").Track.ScreenRect;
+        presenter.Drag(track.Center with { X = track.Max.X }, track.Center with { X = track.X + 0.1f * track.Width }).Tap("OkBtn");
+        Add("TempJoint13", down);
+
+        VisualViewBase Add(string item, VisualViewBase target)
+        {
+            presenter.Drag(EditorSteps.GripOf(app.Find(item)), target.Head);
+            return VisualViewBase.AllBlockUI[^1];
+        }
     }
 
     private static void ShowPoses(Journey app, Presenter presenter)
