@@ -47,8 +47,8 @@ public class VideoJourneys
         app.OpenBlockEditor().Tap("helpBtn").WaitUntil(() => app.FindAll("PlayMark").Count == 2).Shot("no-cover");
         foreach (var card in new[] { "BlockVideoBtn", "ManualVideoBtn" })
         {
-            app.Tap(card).WaitUntil(() => app.SeesKey("Video_Unreadable")).Tap("VideoSurface").Wait(0.2).Shot("unplayable").Tap("CloseVideoBtn");
-            Assert.True(HearsMusic(app));
+            app.Tap(card).WaitUntil(() => app.SeesKey("Video_Unreadable")).Tap("VideoSurface").Wait(0.2).Shot("unplayable");
+            Assert.True(HearsMusic(app.Tap("CloseVideoBtn")));
         }
 
         app.Find<BlockAndManualHelp>("BlockAndManualHelp").OpenVideo(AppScenes.IntroClip);

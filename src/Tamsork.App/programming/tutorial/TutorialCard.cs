@@ -42,6 +42,8 @@ internal sealed class TutorialCard(string icon, SKColor color, string key, Actio
         var heading = Node.Row("Heading").Sized(0, 96);
         heading.IconTile(icon, color, 72);
         heading.Words(key, Theme.Title).Sized(0, 72).Flex();
+        _playMark = heading.Box("PlayMark", Theme.Accent, Shape.Round).Sized(Theme.ControlHeight).Hidden().Node;
+        _playMark.Icon("play", Theme.IconSize, Theme.Ink);
         for (var step = 1; step <= Steps; step++)
         {
             var row = Node.Row($"Step{step}", 38, padding: new Padding(14, 0)).Sized(0, 64);
@@ -59,8 +61,6 @@ internal sealed class TutorialCard(string icon, SKColor color, string key, Actio
         _cover = area.Child("Image").Add(new RemotePicture("video"));
         LoadingIma = area.Box("LoadingIma", Theme.Raised, Theme.Radius).Node;
         LoadingIma.Spinner();
-        _playMark = area.Box("PlayMark", Theme.Accent, Shape.Round).Sized(128).Hidden().Node;
-        _playMark.Icon("play", 60, Theme.Ink);
         _unavailable = area.Box("Unavailable", Theme.Raised, Theme.Radius).Hidden().Node;
         _unavailable.AsColumn(Theme.Gap, Anchor.Center, stretches: false);
         _unavailable.Emblem("video", Theme.Muted);
