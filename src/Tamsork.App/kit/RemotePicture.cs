@@ -10,6 +10,9 @@ public sealed class RemotePicture(string icon, float cornerRadius = Theme.Radius
 
     public bool IsLoaded => _texture is not null;
 
+    /// <summary>Multiplies the picture's colours.</summary>
+    public SKColor Tint { get => _picture.Color; set => _picture.Color = value; }
+
     /// <summary>Hiding the node gives the request up.</summary>
     public void LoadImage(string url)
     {

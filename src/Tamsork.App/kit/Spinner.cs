@@ -1,10 +1,11 @@
 namespace Tamsork.App.Kit;
 
 /// <summary>A turning arc, for a wait of unknown length.</summary>
-public sealed class Spinner : Graphic
+public class Spinner : Graphic
 {
-    private const float DegreesASecond = 330;
     private const float ArcDegrees = 100;
+
+    protected virtual float DegreesASecond => 330;
 
     protected override void Build() => Color = Theme.Accent;
 

@@ -2,7 +2,7 @@ namespace Tamsork.App.Link;
 
 public enum ScanStatus { PROCESSING, AVAILABLE, FINISHED }
 
-/// <summary>Turns a central's callbacks into queues that are polled once a frame. It serves one device at a time.</summary>
+/// <summary>Turns a central's callbacks into queues that are polled once a frame. It discovers one device at a time.</summary>
 public sealed class PolledBleBridge(IBleCentral central)
 {
     /// <summary>A central does not say when it has listed the last characteristic; they all come within moments of the first.</summary>
@@ -18,7 +18,7 @@ public sealed class PolledBleBridge(IBleCentral central)
     private string? _error;
     private bool _isScanning;
 
-    /// <summary>The device of the last <see cref="ScanServices"/> could not be reached, or has gone.</summary>
+    /// <summary>A device could not be reached, or has gone.</summary>
     public bool IsLost { get; private set; }
 
     public void StartDeviceScan()

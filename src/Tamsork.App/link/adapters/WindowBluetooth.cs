@@ -5,10 +5,9 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
 {
     private const int ShortestName = 5;
 
+    private readonly Dictionary<string, (Action<string> DisConnectedEvent, Action<byte[], string> recBleDataAction)> _links = [];
     private Action<string, string>? ScanDev;
     private Action? OnConnectdEvent;
-    private Action<string>? DisConnectedEvent;
-    private Action<byte[], string>? recBleDataAction;
     private string deviceAddress = "";
     private bool isScanningDevices;
     private bool isScanningServices;
@@ -25,7 +24,7 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
         while (bridge.PollData(out var item))
         {
             Log.Info($"{item.DeviceId} < {Gatt.Describe(item.Bytes)}");
-            recBleDataAction?.Invoke(item.Bytes, item.DeviceId);
+            _links.GetValueOrDefault(item.DeviceId).recBleDataAction?.Invoke(item.Bytes, item.DeviceId);
             BLEProtocol2.CommandPicsAddInBuff(item.Bytes);
         }
 
@@ -53,7 +52,8 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
     public void ConectToPeripheral(string _deviceAddress, Action _onConnected, Action<string> _disConnected, Action<byte[], string> _recBleDataAction)
     {
         bridge.ScanServices(_deviceAddress);
-        (deviceAddress, OnConnectdEvent, DisConnectedEvent, recBleDataAction) = (_deviceAddress, _onConnected, _disConnected, _recBleDataAction);
+        (deviceAddress, OnConnectdEvent) = (_deviceAddress, _onConnected);
+        _links[_deviceAddress] = (_disConnected, _recBleDataAction);
         (isConnected, isScanningServices) = (false, true);
     }
 
@@ -69,17 +69,19 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
         bridge.SendData(address, service, characteristic, data);
     }
 
-    /// <summary>Releases the whole bridge, which cannot let go of one device alone.</summary>
+    /// <summary>Releases the whole bridge, which cannot let go of one device alone, so every link is reported lost.</summary>
     public void DisConnect(string address)
     {
-        Interlocked.Exchange(ref DisConnectedEvent, null)?.Invoke(address);
+        var lost = _links.ToList();
         Quit();
+        lost.ForEach(link => link.Value.DisConnectedEvent(link.Key));
     }
 
     public void Quit()
     {
         Log.Info("Releasing the Bluetooth bridge.");
         isScanningServices = isScanningCharacteristics = false;
+        _links.Clear();
         bridge.Quit();
     }
 

@@ -8,7 +8,8 @@ public sealed class BTDevice(string address, string? name)
 {
     private static readonly RobotType[] SingleByteModels = [RobotType.LN, RobotType.J5, RobotType.BORVA];
 
-    public readonly string address = address;
+    /// <summary>Empty for an actor of a show until a robot is bound to it.</summary>
+    public string address = address;
     public readonly string name = name ?? "";
     public readonly RobotType robotType = ModelOf(name ?? "");
 
@@ -67,5 +68,5 @@ public sealed class BTDevice(string address, string? name)
         return SingleByteModels.Contains(model) ? RobotType.LN : model;
     }
 
-    private static bool IsNamed(string name, RobotType model) => name.Contains(model.ToString(), StringComparison.Ordinal);
+    public static bool IsNamed(string name, RobotType model) => name.Contains(model.ToString(), StringComparison.Ordinal);
 }

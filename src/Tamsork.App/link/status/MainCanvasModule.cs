@@ -28,7 +28,7 @@ public sealed class MainCanvasModule : Component
 
     public static string CurrentRobotVersionDate { get; private set; } = "";
 
-    public static RobotDeviceMsg? robotDeviceMSG { get; private set; }
+    public static RobotDeviceMsg? robotDeviceMSG { get; set; }
 
     /// <summary>Pauses the state poll, as a running show does.</summary>
     public static bool _isStopGetState { get; set; }

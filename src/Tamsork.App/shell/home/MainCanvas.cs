@@ -84,7 +84,21 @@ public sealed partial class MainCanvas : Component
 
     // Theater
 
-    public void ToMiniTheater() => MainRobot.Require();
+    private readonly Template<Theater.DramaDataManager> MiniTheaterPrefab = new("Theater");
+
+    /// <summary>A theater that was left during a show comes back as it was.</summary>
+    public void ToMiniTheater()
+    {
+        if (Theater.DramaDataManager.Instance is not { } theater)
+        {
+            OpenFeature(TitleType.Feature, MiniTheaterPrefab);
+        }
+        else if (MainRobot.Require())
+        {
+            ChangeTitleState(TitleType.Feature, false, true);
+            theater.Show();
+        }
+    }
 
     // Settings
 

@@ -1,0 +1,83 @@
+namespace Tamsork.App.Theater;
+
+public sealed partial class DramaDataManager
+{
+    /// <summary>The robots need this long to come to rest.</summary>
+    private const double StopTime = 3;
+
+    private Routine? _timer;
+
+    public PlayState CurPlayState { get; private set; }
+
+    public bool IsPlaying => CurPlayState is PlayState.PlayingMonodrama or PlayState.PlayingMultiplayer;
+
+    /// <summary>The show whose preparation screen is open.</summary>
+    public DramaInfos? CurSelectedDramaInfos { get; set; }
+
+    public DramaInfos? CurPlayingDramaInfos { get; private set; }
+
+    public int PlayedTime { get; private set; }
+
+    public float PlaybackProcess() => CurPlayingDramaInfos is { time: > 0 } show ? (float)PlayedTime / show.time : 0;
+
+    public void BeginPreparing()
+    {
+        MainCanvasModule._isStopGetState = true;
+        CurPlayState = CurState == DramaState.InMultiplayerUI ? PlayState.PreparingMultiplayer : PlayState.PreparingMonodrama;
+    }
+
+    public void GiveUpPreparing() => (CurPlayState, MainCanvasModule._isStopGetState) = (PlayState.None, false);
+
+    /// <summary>The selected show becomes the playing one, and its time begins to run.</summary>
+    public void StartPlayDrama()
+    {
+        (CurPlayingDramaInfos, CurSelectedDramaInfos) = (CurSelectedDramaInfos, null);
+        CurPlayState = CurState == DramaState.InMultiplayerUI ? PlayState.PlayingMultiplayer : PlayState.PlayingMonodrama;
+        _timer = Run(Timer(CurPlayingDramaInfos?.time ?? 0));
+    }
+
+    /// <summary>Stops the show, or its transfer, and every robot.</summary>
+    public void StopPlayDrama(bool m_ClosePreparationUI)
+    {
+        Runtime.Run(ViewToolsCanvasScript.Instance.BusyFor(StopTime));
+        if (m_ClosePreparationUI)
+            ActorsPreparationUIPrefab.Instance?.Node.Destroy();
+        EndShow();
+    }
+
+    /// <summary>A theater that is closed from outside leaves no robot performing.</summary>
+    protected override void OnDestroy()
+    {
+        if (CurPlayState != PlayState.None)
+            EndShow();
+    }
+
+    private void EndShow()
+    {
+        PlayingUIPrefab.Instance?.Node.Destroy();
+        _timer?.Stop();
+        (CurPlayState, PlayedTime, CurPlayingDramaInfos) = (PlayState.None, 0, null);
+        RobotdramaBaseScript.Instance.StopToPerform();
+    }
+
+    private IEnumerable<Wait> Timer(int length)
+    {
+        // The play commands go out after this has started; even a show of no length must be stopped after them, not before.
+        yield return Wait.Frame;
+        var start = Time.Now;
+        while (PlayedTime < length)
+        {
+            // Counted from the start, so that late frames do not add up.
+            yield return Wait.Seconds(start + PlayedTime + 1 - Time.Now);
+            PlayedTime++;
+            if (!MainRobot.IsConnected && !AppConfigInfo.EditorMode)
+            {
+                StopPlayDrama(true);
+                yield break;
+            }
+        }
+
+        StopPlayDrama(true);
+        ViewToolsCanvasScript.Instance.OpenWindowTipPlane(LanguageManger.GetLocalText("Zezizerar_024"), "");
+    }
+}
