@@ -19,6 +19,14 @@ public sealed partial class Journey
     /// <summary>Taps the label that shows this text, such as a program's name in a list.</summary>
     public Journey TapText(string text) => Tap(Labels.LastOrDefault(label => label.Text == text)?.Node ?? throw Failure($"No label shows \"{text}\"."));
 
+    /// <summary>Waits for a control and taps it, and tells where: for repeating the step in the real window.</summary>
+    public Vector2 TapAndLocate(string path)
+    {
+        var point = PointOn(WaitFor(path).Find(path));
+        TapAt(point);
+        return point;
+    }
+
     public Journey TapAt(Vector2 point) => PressAt(point).Release();
 
     public Journey Press(string path, int finger = 0) => PressAt(PointOn(Find(path)), finger);

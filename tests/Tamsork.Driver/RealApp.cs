@@ -16,7 +16,7 @@ public sealed class RealApp : IDisposable
     /// <param name="keepsFiles">Goes on from the files that the last process of this name left.</param>
     public RealApp(string name, string? display = null, bool keepsFiles = false)
     {
-        _folder = Path.Combine(Repository.Artifacts, "processes", name);
+        _folder = FolderOf(name);
         if (!keepsFiles && Directory.Exists(_folder))
             Directory.Delete(_folder, recursive: true);
         AtomicFile.TryDelete(LogPath);
@@ -34,9 +34,11 @@ public sealed class RealApp : IDisposable
 
     public Process Process { get; }
 
-    public string DataFolder => Path.Combine(_folder, "data", "Tamsork");
+    public string DataFolder => DataFolderOf(Path.GetFileName(_folder));
 
     private string LogPath => Path.Combine(_folder, "cache", "Tamsork", "tamsork.log");
+
+    public static string DataFolderOf(string name) => Path.Combine(FolderOf(name), "data", "Tamsork");
 
     public bool HasLogged(string pattern) => Search(pattern).Success;
 
@@ -64,6 +66,8 @@ public sealed class RealApp : IDisposable
         Process.WaitForExit();
         Process.Dispose();
     }
+
+    private static string FolderOf(string name) => Path.Combine(Repository.Artifacts, "processes", name);
 
     private Match Search(string pattern) => Regex.Match(File.Exists(LogPath) ? File.ReadAllText(LogPath) : "", pattern);
 }

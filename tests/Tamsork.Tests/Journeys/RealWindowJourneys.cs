@@ -31,13 +31,7 @@ public class RealWindowJourneys
     private static (Vector2, Vector2, Vector2, Vector2) PlacesToClick()
     {
         using var app = Journey.Start("real-window");
-        return (Tap("AgreeBtn"), Tap("NextButton"), Tap(app.Robot.Address), Tap("NextStepBtn"));
-
-        Vector2 Tap(string name)
-        {
-            var point = app.PointOn(app.WaitFor(name).Find(name));
-            app.TapAt(point);
-            return point;
-        }
+        var tap = app.TapAndLocate;
+        return (tap("AgreeBtn"), tap("NextButton"), tap(app.Robot.Address), tap("NextStepBtn"));
     }
 }
