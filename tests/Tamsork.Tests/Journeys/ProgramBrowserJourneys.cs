@@ -96,14 +96,8 @@ public class ProgramBrowserJourneys
         Assert.Empty(app.Cloud.Uploads);
     }
 
-    private static Journey Open(Journey app, ProgramKind kind)
-    {
-        if (kind == ProgramKind.Manual)
-            app.OpenPoseEditor().Tap("LoadBtn");
-        else
-            ViewToolsCanvasScript.Instance.ShowLoadActionFilePanel(FileDicConfig.Instance[kind].Names, _ => { }, kind);
-        return app.Frame().WaitWhileBusy();
-    }
+    private static Journey Open(Journey app, ProgramKind kind) =>
+        (kind == ProgramKind.Manual ? app.OpenPoseEditor() : app.OpenBlockEditor()).Tap("LoadBtn").Frame().WaitWhileBusy();
 
     private static Journey Delete(Journey app) =>
         app.Tap("MoreBtn").Tap("DeleteBtn").Tap("ConfirmBtn").WaitForToast("SuccessfullyDeleted_Txt");

@@ -1,6 +1,6 @@
 namespace Tamsork.App.Programming;
 
-/// <summary>The look of a tab button, which fills its node. The chosen tab is solid and points at its panel.</summary>
+/// <summary>The look of a tab button, which fills its node. The chosen tab is solid and has a bright rim.</summary>
 public sealed class ChooseBtn(string icon, string key) : Component
 {
     private const byte UnchosenAlpha = 150;
@@ -17,11 +17,11 @@ public sealed class ChooseBtn(string icon, string key) : Component
 
     protected override void Build()
     {
-        m_bgImg = Node.Box("Background", Theme.Raised, Theme.Radius);
-        m_iconImg = Node.Icon(icon, 36).At(Anchor.Left, 20);
+        m_bgImg = Node.Box("Background", Theme.Line, Shape.Round);
+        m_iconImg = Node.Icon(icon, 36).At(Anchor.Left, 28);
         m_text = Node.Words(key, Theme.Strong with { Size = 28 }, Anchor.Center).Fill(64, 0, Theme.SmallGap, 0);
-        m_line = Node.Box("Line", Theme.Line, Shape.Round).DockBottom(4, 0, Theme.Radius, Theme.Radius);
-        m_arrow = Node.Icon("down", 28, Theme.Accent).At(Anchor.Bottom, 0, -24).Node;
+        m_line = Node.Image("Line", new Shape(SKColors.Transparent, Shape.Round, Theme.Muted.Fade(0.4f), Theme.LineWidth));
+        m_arrow = Node.Image("Arrow", new Shape(SKColors.Transparent, Shape.Round, Theme.Accent, Theme.BoldLineWidth)).Node;
         SetNoChoose();
     }
 

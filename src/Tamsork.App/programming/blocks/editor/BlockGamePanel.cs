@@ -96,8 +96,12 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
 
     private void VisualViewBase_OnDragAction(VisualViewBase view, PointerEvent pointer)
     {
-        if (view.FromPalette is null)
-            ShowDeleteArea(isShown: true, IsOverDeleteArea(view, pointer));
+        var isDeleting = view.FromPalette is null && IsOverDeleteArea(view, pointer);
+        ShowDeleteArea(isShown: view.FromPalette is null, isDeleting);
+
+        // A single block lets its landing place show through; fading a whole stack would cost a layer of the window's size.
+        Workspace.Dragged.Alpha = isDeleting ? 0.35f : 1;
+        view.Node.Alpha = view.ChildBlocks.Count == 0 ? 0.8f : 1;
     }
 
     /// <summary>A drag that the window's loss of focus ended was never dropped, so it deletes nothing.</summary>
@@ -106,16 +110,14 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
         if (view.FromPalette is null && !pointer.IsCancelled && IsOverDeleteArea(view, pointer))
             WorkSpaceDeleteBlock(view);
         ShowDeleteArea(isShown: false, isHighlighted: false);
+        Workspace.Dragged.Alpha = view.Node.Alpha = 1;
     }
 
     private bool IsOverDeleteArea(VisualViewBase view, PointerEvent pointer) =>
         view.ParentBlock is null && DeleteBlockRect.ScreenRect.Contains(pointer.Position);
 
-    private void ShowDeleteArea(bool isShown, bool isHighlighted)
-    {
+    private void ShowDeleteArea(bool isShown, bool isHighlighted) =>
         (m_deleteBlockNormal.Active, m_deleteBlockHL.Active, m_NavBg.Active) = (isShown && !isHighlighted, isHighlighted, !isShown);
-        Workspace.Dragged.Alpha = isHighlighted ? 0.45f : 1;
-    }
 
     private static BlockType KindOf(BlockModelBase model) => model switch
     {

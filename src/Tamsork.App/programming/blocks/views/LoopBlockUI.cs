@@ -38,9 +38,10 @@ public sealed class LoopBlockUI : StackBlockUI
     {
         BuildShape(Theme.LoopBlock, ActionBlockUI.Width, MinHeight);
         AddIcon("loop");
-        AddWords("LoopBlock_Txt", TitleStyle, 68, 190);
-        LoopTimesText = AddValue("ChangeValueBtn", 266, 80, () =>
-            Popups.ShowBlockValuePanel(LanguageManger.GetLocalText("LoopBlock_Txt"), LoopRange.Min, LoopRange.Max, "sub", "add", LoopTimes, SetLoopValue));
+        var words = AddWords("LoopBlock_Txt", TitleStyle, 0, 0).FitWidth(max: 260).Node;
+        LoopTimesText = AddValue("ChangeValueBtn", 0, 80, () => Popups.ShowBlockValuePanel(
+            LanguageManger.GetLocalText("LoopBlock_Txt"), LoopRange.Min, LoopRange.Max, "sub", "add", LoopTimes, SetLoopValue));
+        Node.Row("Head", Theme.SmallGap).At(Anchor.TopLeft, 68, 10, 360, words.Height).Append([words, LoopTimesText.Node.Parent!]);
         _socket = BuildSocket("Block_BlocksGoHere");
         SetLoopValue(LoopRange.Min);
     }
