@@ -13,6 +13,8 @@ internal interface IBenchmark
 
 internal sealed class Bench : IDisposable
 {
+    public const string OneBenchmark = "--one";
+
     private const int WarmUpRuns = 120;
     private const int TimedRuns = 240;
 
@@ -28,6 +30,8 @@ internal sealed class Bench : IDisposable
 
     /// <summary>For a journey in the benchmarks' real window.</summary>
     public JourneyOptions Options { get; }
+
+    public static ProcessStartInfo ProcessFor(string benchmark) => new("dotnet", [typeof(Bench).Assembly.Location, OneBenchmark, benchmark]);
 
     public static void ForgetResults() => AtomicFile.Write(ResultsPath, []);
 

@@ -1,34 +1,58 @@
+using System.Diagnostics;
 using Tamsork.Driver.Abuse;
 
 namespace Tamsork.Benchmarks;
 
-/// <summary>The long run of random input. MONKEY_SEED sets the first seed, for new ground or to repeat a failure.</summary>
+/// <summary>
+/// The long run of random input. The app's state is static, so each seed gets a process, and several run at once.
+/// MONKEY_SEED runs that one seed alone, to repeat a failure; MONKEY_FIRST moves the whole run to new ground.
+/// </summary>
 internal sealed class MonkeyBenchmark : IBenchmark
 {
-    private const int Seeds = 50;
-    private const int StepsASeed = 4000;
+    private const string SeedVariable = "MONKEY_SEED";
+    private const int Seeds = 40;
+    private const int StepsASeed = 5000;
+
+    /// <summary>Every filmed or played second costs real time, so only one seed in this many has FFmpeg.</summary>
+    private const int SeedsAVideoRun = 4;
 
     public void Run(Bench bench)
     {
-        var first = int.TryParse(Environment.GetEnvironmentVariable("MONKEY_SEED"), out var chosen) ? chosen : 100;
-        var (steps, failures) = (0, 0);
-        foreach (var seed in Enumerable.Range(first, Seeds))
+        if (Variable(SeedVariable) is { } one)
         {
-            try
-            {
-                var language = LanguageManger.Languages[seed % LanguageManger.Languages.Count];
-                using var app = Journey.AtHome($"bench-monkey-{seed}", bench.Options with { Language = language });
-                new Monkey(app, seed).Run(StepsASeed);
-                steps += StepsASeed;
-            }
-            catch (JourneyException failure)
-            {
-                Console.Error.WriteLine($"Seed {seed}: {failure.Message}\n{failure.InnerException}");
-                failures++;
-            }
+            RunSeed(one, bench.Options);
+            return;
         }
 
-        bench.Report("monkey_steps", steps);
+        var failures = 0;
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(Environment.ProcessorCount - 2, 1) };
+        Parallel.ForEach(Enumerable.Range(Variable("MONKEY_FIRST") ?? 100, Seeds), parallel, seed =>
+        {
+            var start = Bench.ProcessFor(nameof(MonkeyBenchmark));
+            start.Environment[SeedVariable] = $"{seed}";
+            using var process = Process.Start(start)!;
+            process.WaitForExit();
+            Interlocked.Add(ref failures, process.ExitCode == 0 ? 0 : 1);
+        });
+        bench.Report("monkey_steps", (Seeds - failures) * StepsASeed);
         bench.Report("monkey_failures", failures);
+    }
+
+    private static int? Variable(string name) => int.TryParse(Environment.GetEnvironmentVariable(name), out var value) ? value : null;
+
+    private static void RunSeed(int seed, JourneyOptions options)
+    {
+        try
+        {
+            var language = LanguageManger.Languages[seed % LanguageManger.Languages.Count];
+            options = options with { Language = language, HasFfmpeg = seed % SeedsAVideoRun == 0 };
+            using var app = Journey.AtHome($"bench-monkey-{seed}", options);
+            new Monkey(app, seed).Run(StepsASeed);
+        }
+        catch (JourneyException failure)
+        {
+            Console.Error.WriteLine($"Seed {seed}: {failure.Message}\n{failure.InnerException}");
+            Environment.ExitCode = 1;
+        }
     }
 }

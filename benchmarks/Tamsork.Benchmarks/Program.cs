@@ -2,14 +2,13 @@ using System.Diagnostics;
 using Tamsork.Benchmarks;
 
 // Each benchmark gets a process of its own, so that none inherits another's memory or compiled code.
-const string oneBenchmark = "--one";
 var all = typeof(Bench).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark))).ToList();
 StaticState.Reset();
-if (args is [oneBenchmark, var name])
+if (args is [Bench.OneBenchmark, var name])
 {
     using var bench = new Bench();
     ((IBenchmark)Activator.CreateInstance(all.Single(type => type.Name == name))!).Run(bench);
-    return 0;
+    return Environment.ExitCode;
 }
 
 Bench.ForgetResults();
@@ -18,7 +17,7 @@ var chosen = all.Select(type => type.Name).Order(StringComparer.Ordinal)
 var hasFailed = false;
 foreach (var each in chosen)
 {
-    using var process = Process.Start("dotnet", [typeof(Bench).Assembly.Location, oneBenchmark, each]);
+    using var process = Process.Start(Bench.ProcessFor(each))!;
     process.WaitForExit();
     hasFailed |= process.ExitCode != 0;
 }

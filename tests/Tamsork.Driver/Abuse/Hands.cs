@@ -38,6 +38,9 @@ internal sealed class Hands(Journey app, Random random)
                 break;
         }
 
+        // Filming costs real time for every second, so a take is soon ended, one way or the other.
+        if (app.Sees("RecordControls/Clock") && random.Next(2) == 0)
+            EndTake();
         if (Input.Focused is not null)
             UseKeyboard();
         app.Wait(app.IsBusy ? 0.5 : random.Next(4) * Journey.FrameSeconds);
@@ -81,6 +84,14 @@ internal sealed class Hands(Journey app, Random random)
             app.MoveTo(Target(), finger: 1, frames: 3);
         else
             app.Release(finger: 1);
+    }
+
+    private void EndTake()
+    {
+        if (Journey.Reach(app.Find("RecordButton")) is { } point && random.Next(3) > 0)
+            app.TapAt(point);
+        else
+            Interrupt();
     }
 
     private void Interrupt()
