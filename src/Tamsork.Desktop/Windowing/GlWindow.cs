@@ -19,6 +19,7 @@ public sealed unsafe class GlWindow : IDisposable
     /// <exception cref="WindowException">There is no display, or no OpenGL 3.3.</exception>
     public GlWindow(string title, int width, int height, bool offscreen = false)
     {
+        NativeHeap.ReturnLargeBlocks();
         if (offscreen)
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
         else if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))

@@ -45,7 +45,12 @@ public sealed partial class InitialWifiScript : Component
     /// <summary>Each opening makes a new screen, so this one is destroyed, and the typed password with it.</summary>
     private void Close()
     {
+        var statusBar = StateCantrolScript.Instance.State;
         UICanvasScript.Instance.SkipToHomePage();
+
+        // The device settings, which opened this screen, are still there underneath.
+        if (MainCanvas.Instance.IsPanelOpen)
+            StateCantrolScript.Instance.SettingStateChange(statusBar);
         Node.Destroy();
     }
 }
