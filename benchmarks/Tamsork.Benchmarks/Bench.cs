@@ -31,7 +31,8 @@ internal sealed class Bench : IDisposable
     /// <summary>For a journey in the benchmarks' real window.</summary>
     public JourneyOptions Options { get; }
 
-    public static ProcessStartInfo ProcessFor(string benchmark) => new("dotnet", [typeof(Bench).Assembly.Location, OneBenchmark, benchmark]);
+    public static ProcessStartInfo ProcessFor(string benchmark) =>
+        new("dotnet", [typeof(Bench).Assembly.Location, OneBenchmark, benchmark]);
 
     public static void ForgetResults() => AtomicFile.Write(ResultsPath, []);
 
@@ -49,7 +50,9 @@ internal sealed class Bench : IDisposable
             return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }).ToList().Skip(warmUpRuns));
 
-    /// <summary>A whole frame: the input that <paramref name="input"/> gives for that frame's number, the update, and a full redraw.</summary>
+    /// <summary>
+    /// A whole frame: the input that <paramref name="input"/> gives for that frame's number, the update, and a full redraw.
+    /// </summary>
     public static double FrameMilliseconds(Journey app, Action<int>? input = null)
     {
         var frame = 0;

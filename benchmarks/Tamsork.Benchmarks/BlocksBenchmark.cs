@@ -38,7 +38,8 @@ internal sealed class BlocksBenchmark : IBenchmark
         Editor.m_startBlockUI.UpDateUI();
         var grip = Editor.m_startBlockUI.ChildBlocks[2].Head;
         app.PressAt(grip);
-        var time = Bench.FrameMilliseconds(app, frame => Input.FingerMove(0, grip + new Vector2(150 + 160 * MathF.Sin(frame / 23f), 220 * MathF.Sin(frame / 7f))));
+        var time = Bench.FrameMilliseconds(app, frame =>
+            Input.FingerMove(0, grip + new Vector2(150 + 160 * MathF.Sin(frame / 23f), 220 * MathF.Sin(frame / 7f))));
         app.MoveTo(grip).Release();
         return time;
     }

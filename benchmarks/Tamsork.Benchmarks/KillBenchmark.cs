@@ -28,7 +28,8 @@ internal sealed class KillBenchmark : IBenchmark
     public void Run(Bench bench)
     {
         Rehearse();
-        Task.WaitAll(Enumerable.Range(0, Players).Select(player => Task.Factory.StartNew(() => Play(player), TaskCreationOptions.LongRunning)));
+        Task.WaitAll(
+            Enumerable.Range(0, Players).Select(player => Task.Factory.StartNew(() => Play(player), TaskCreationOptions.LongRunning)));
         bench.Report("kill_runs", _kills);
         bench.Report("kill_half_written", _halfWritten);
         bench.Report("kill_losses", _losses);
@@ -86,7 +87,8 @@ internal sealed class KillBenchmark : IBenchmark
         }
     }
 
-    private static string[] Temporaries(string data) => Directory.GetFiles(data, "*" + AtomicFile.TemporarySuffix, SearchOption.AllDirectories);
+    private static string[] Temporaries(string data) =>
+        Directory.GetFiles(data, "*" + AtomicFile.TemporarySuffix, SearchOption.AllDirectories);
 
     private void CopyFirstData(string data)
     {

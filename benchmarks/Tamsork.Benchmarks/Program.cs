@@ -13,7 +13,8 @@ if (args is [Bench.OneBenchmark, var name])
 
 Bench.ForgetResults();
 var chosen = all.Select(type => type.Name).Order(StringComparer.Ordinal)
-    .Where(each => each == nameof(BaselineBenchmark) || args.Length == 0 || args.Any(word => each.Contains(word, StringComparison.OrdinalIgnoreCase)));
+    .Where(each => each == nameof(BaselineBenchmark) || args.Length == 0
+        || args.Any(word => each.Contains(word, StringComparison.OrdinalIgnoreCase)));
 var hasFailed = false;
 foreach (var each in chosen)
 {

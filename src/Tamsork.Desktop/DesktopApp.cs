@@ -23,7 +23,8 @@ internal sealed class DesktopApp : IDisposable
     public DesktopApp()
     {
         EmbeddedCloud? cloud = null;
-        var config = AppConfigInfo.Instance = new AppConfigInfo(SettingsReader.Open(AppConfigInfo.AssetPath), () => (cloud ??= Keep(new EmbeddedCloud())).Origin);
+        var config = AppConfigInfo.Instance =
+            new AppConfigInfo(SettingsReader.Open(AppConfigInfo.AssetPath), () => (cloud ??= Keep(new EmbeddedCloud())).Origin);
         var isSimulated = config.Bluetooth == DeviceSource.Simulated;
 
         _window = Keep(new GlWindow(isSimulated ? "Tamsork (simulated robot)" : "Tamsork", 1280, 720));

@@ -3,7 +3,9 @@ using System.Threading.Channels;
 
 namespace Tamsork.Desktop;
 
-/// <summary>Writes this run's diagnostic log on a thread of its own. When the disk is slow or full, lines are lost, not waited for.</summary>
+/// <summary>
+/// Writes this run's diagnostic log on a thread of its own. When the disk is slow or full, lines are lost, not waited for.
+/// </summary>
 internal sealed class LogFile : IDisposable
 {
     private const long LargestFile = 8 << 20;
@@ -24,14 +26,16 @@ internal sealed class LogFile : IDisposable
         _writing.Wait(TimeSpan.FromSeconds(1));
     }
 
-    private void Enqueue(string line) => _lines.Writer.TryWrite(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} {line}"));
+    private void Enqueue(string line) =>
+        _lines.Writer.TryWrite(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} {line}"));
 
     private async Task Write(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            await using var file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            await using var file =
+                new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             await foreach (var line in _lines.Reader.ReadAllAsync())
             {
                 if (file.BaseStream.Position > LargestFile)

@@ -49,13 +49,16 @@ public static class EditorSteps
         public Journey CloseJointLocks() => app.Tap("JointLockPanel/BackBtn").WaitUntilGone("JointLockPanel");
 
         /// <summary>Reads the robot's pose and keeps it in a slot, counted from 1.</summary>
-        public Journey CapturePose(int slot) => app.Tap("AsyncBtn").Wait(0.1).ScrollTo($"AcShowRect/{slot:00}").Tap($"AcShowRect/{slot:00}");
+        public Journey CapturePose(int slot) =>
+            app.Tap("AsyncBtn").Wait(0.1).ScrollTo($"AcShowRect/{slot:00}").Tap($"AcShowRect/{slot:00}");
 
         /// <summary>Saves what either editor holds.</summary>
-        public Journey SaveAs(string name) => app.Tap("SaveBtn").Type("StringInputField", name).Tap("LeftButton").WaitForToast("SuccessfullySaved_Txt");
+        public Journey SaveAs(string name) =>
+            app.Tap("SaveBtn").Type("StringInputField", name).Tap("LeftButton").WaitForToast("SuccessfullySaved_Txt");
 
         /// <summary>Opens the newest saved program in either editor.</summary>
-        public Journey OpenNewest() => app.Tap("LoadBtn").WaitWhileBusy().Tap("EditBtn").WaitUntilGone("LoadActionFilePanel").Wait(0.6).WaitWhileBusy();
+        public Journey OpenNewest() =>
+            app.Tap("LoadBtn").WaitWhileBusy().Tap("EditBtn").WaitUntilGone("LoadActionFilePanel").Wait(0.6).WaitWhileBusy();
 
         /// <summary>From either editor to the chooser, confirming if it asks.</summary>
         public Journey LeaveEditor()

@@ -17,7 +17,8 @@ public sealed partial class Journey
         node.GetInParents<Selectable>() is { IsUsable: false } ? throw Failure($"{node} is disabled.") : TapAt(PointOn(node));
 
     /// <summary>Taps the label that shows this text, such as a program's name in a list.</summary>
-    public Journey TapText(string text) => Tap(Labels.LastOrDefault(label => label.Text == text)?.Node ?? throw Failure($"No label shows \"{text}\"."));
+    public Journey TapText(string text) =>
+        Tap(Labels.LastOrDefault(label => label.Text == text)?.Node ?? throw Failure($"No label shows \"{text}\"."));
 
     /// <summary>Waits for a control and taps it, and tells where: for repeating the step in the real window.</summary>
     public Vector2 TapAndLocate(string path)
@@ -51,7 +52,8 @@ public sealed partial class Journey
     }
 
     /// <param name="units">In layout units, y up.</param>
-    public Journey MoveBy(Vector2 units, int finger = 0, int frames = DragFrames) => MoveTo(_fingers[finger] + units * Screen.Scale, finger, frames);
+    public Journey MoveBy(Vector2 units, int finger = 0, int frames = DragFrames) =>
+        MoveTo(_fingers[finger] + units * Screen.Scale, finger, frames);
 
     public Journey Release(int finger = 0)
     {
@@ -103,7 +105,8 @@ public sealed partial class Journey
 
     /// <summary>A point at which a finger reaches this node, or the control that it is a part of.</summary>
     public Vector2 PointOn(Node node) =>
-        Reach(node) ?? throw Failure($"A finger cannot reach {node}: it would land on {HitTest.At(node.ScreenRect.Center)?.Path ?? "nothing"}.");
+        Reach(node) ?? throw Failure(
+            $"A finger cannot reach {node}: it would land on {HitTest.At(node.ScreenRect.Center)?.Path ?? "nothing"}.");
 
     internal static Vector2? Reach(Node node)
     {

@@ -56,7 +56,8 @@ public sealed partial class Journey
         Check();
         return CheckTexts();
 
-        static bool IsAboutToFade(Node node) => node.Alpha == 0 && (node.Get<App.Kit.Modal>() is not null || node.Get<ShortTipPlaneScript>() is not null);
+        static bool IsAboutToFade(Node node) =>
+            node.Alpha == 0 && (node.Get<App.Kit.Modal>() is not null || node.Get<ShortTipPlaneScript>() is not null);
     }
 
     /// <summary>Fails on a shown key, a missing glyph, and a translated text that its box cuts short or that leaves the window.</summary>
@@ -98,7 +99,8 @@ public sealed partial class Journey
     }
 
     private SKSurface Surface =>
-        _options.Window?.Surface ?? (_surface ??= SKSurface.Create(_offscreen!.Gpu.Skia, false, new SKImageInfo(_options.Width, _options.Height)));
+        _options.Window?.Surface
+            ?? (_surface ??= SKSurface.Create(_offscreen!.Gpu.Skia, false, new SKImageInfo(_options.Width, _options.Height)));
 
     private void SavePicture(string name)
     {

@@ -134,7 +134,8 @@ public sealed partial class Journey : IDisposable
     }
 
     public Journey WaitUntil(
-        Func<bool> condition, double timeout = 30, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+        Func<bool> condition, double timeout = 30,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var deadline = Clock.Now + timeout; !condition(); Frame())
         {
@@ -188,15 +189,19 @@ public sealed partial class Journey : IDisposable
     private void Launch(Action<Journey>? prepare)
     {
         StaticState.Reset();
-        var config = AppConfigInfo.Instance = new AppConfigInfo(new SettingsReader(AppConfigInfo.AssetName, ReadSettings()), () => Cloud.Origin);
+        var config = AppConfigInfo.Instance =
+            new AppConfigInfo(new SettingsReader(AppConfigInfo.AssetName, ReadSettings()), () => Cloud.Origin);
         var gpu = _options.Window?.Gpu ?? _offscreen!.Gpu;
-        (Radio, Device, Audio) = (new SimulatedRadio(Clock, config.WifiKey1, config.WifiKey2), new SimulatedDevice(Clock), new SilentAudioOutput());
+        (Radio, Device, Audio) =
+            (new SimulatedRadio(Clock, config.WifiKey1, config.WifiKey2), new SimulatedDevice(Clock), new SilentAudioOutput());
         if (_options.KeepsRecords)
-            Radio.Traffic += (robot, toRobot, bytes) => _wire.Append($"{Clock.Now * 1000:0} {robot} {(toRobot ? '>' : '<')} {Convert.ToHexString(bytes)}\n");
+            Radio.Traffic += (robot, toRobot, bytes) =>
+                _wire.Append($"{Clock.Now * 1000:0} {robot} {(toRobot ? '>' : '<')} {Convert.ToHexString(bytes)}\n");
 
         var media = new MediaOptions { GalleryRoot = Host.GalleryFolder };
         _media = new DesktopMedia(Clock, gpu, Audio, () => Robot.Pose, _options.HasFfmpeg ? media : media with { SearchPath = "" });
-        var platform = new PlatformServices { Clock = Clock, Host = Host, Gpu = gpu, Bluetooth = Radio, Device = Device, Audio = Audio, Media = Media };
+        PlatformServices platform =
+            new() { Clock = Clock, Host = Host, Gpu = gpu, Bluetooth = Radio, Device = Device, Audio = Audio, Media = Media };
         Runtime.Start(platform, _options.Width, _options.Height);
         Log.Enabled = true;
         ViewToolsCanvasScript.Toasted.Add(Toasts.Add);

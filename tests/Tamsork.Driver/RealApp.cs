@@ -22,11 +22,13 @@ public sealed class RealApp : IDisposable
         AtomicFile.TryDelete(LogPath);
 
         var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tamsork.dll")]);
-        (start.Environment["XDG_DATA_HOME"], start.Environment["XDG_CACHE_HOME"]) = (Path.Combine(_folder, "data"), Path.Combine(_folder, "cache"));
+        (start.Environment["XDG_DATA_HOME"], start.Environment["XDG_CACHE_HOME"]) =
+            (Path.Combine(_folder, "data"), Path.Combine(_folder, "cache"));
         (start.Environment["LC_ALL"], start.Environment["SDL_AUDIO_DRIVER"]) = ("C.UTF-8", "dummy");
 
         // The driver's shader cache belongs to the machine, not to a run, and a user's start finds it filled.
-        start.Environment["MESA_SHADER_CACHE_DIR"] = Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "processes", "shaders")).FullName;
+        start.Environment["MESA_SHADER_CACHE_DIR"] = Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "processes", "shaders"))
+            .FullName;
         if (display is not null)
             (start.Environment["DISPLAY"], start.Environment["SDL_VIDEO_DRIVER"]) = (display, "x11");
         Process = Process.Start(start)!;

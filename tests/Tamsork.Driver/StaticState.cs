@@ -11,7 +11,8 @@ namespace Tamsork.Driver;
 public static class StaticState
 {
     private static readonly Func<object, object> ShallowCopy =
-        typeof(object).GetMethod(nameof(MemberwiseClone), BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
+        typeof(object).GetMethod(nameof(MemberwiseClone), BindingFlags.Instance | BindingFlags.NonPublic)!
+            .CreateDelegate<Func<object, object>>();
 
     private static readonly Lazy<List<Action>> Steps = new(Record);
 

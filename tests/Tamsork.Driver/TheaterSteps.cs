@@ -31,9 +31,11 @@ public static class TheaterSteps
         }
 
         /// <summary>Searches, and adds this robot to the cast or takes it out.</summary>
-        public Journey PickActor(string name) => app.Tap("AddBtn").WaitFor($"Rows/{name}").Tap($"Rows/{name}").WaitUntilGone("SearchRobotUI");
+        public Journey PickActor(string name) =>
+            app.Tap("AddBtn").WaitFor($"Rows/{name}").Tap($"Rows/{name}").WaitUntilGone("SearchRobotUI");
 
-        public Journey StartShow(string button = "StartPerformingBtn") => app.WaitFor(button).Tap(button).WaitFor("StopPerformingBtn", timeout: 120);
+        public Journey StartShow(string button = "StartPerformingBtn") =>
+            app.WaitFor(button).Tap(button).WaitFor("StopPerformingBtn", timeout: 120);
 
         public Journey LeaveTheater() => app.Tap("DramaBtnsUI/CloseBtn").WaitUntilGone("Theater").WaitWhileBusy();
     }

@@ -33,12 +33,14 @@ public static class Choices
             var box = row.Image("Box", EmptyCheck).Sized(Theme.IconSize);
             var tick = box.Node.Icon("check", 34, Theme.Ink);
             (key is null ? row.Text("Text", "", Theme.Hint) : row.Words(key, Theme.Hint)).Sized(0, 64).FitWidth(max: 680);
-            return row.Add<Toggle>().With(toggle => toggle.Look = isOn => (box.Sprite, tick.Node.Active) = (isOn ? TickedCheck : EmptyCheck, isOn));
+            return row.Add<Toggle>()
+                .With(toggle => toggle.Look = isOn => (box.Sprite, tick.Node.Active) = (isOn ? TickedCheck : EmptyCheck, isOn));
         }
 
         /// <summary>A dark pill for <c>Segment</c>s, of which one is chosen at a time.</summary>
         public ToggleGroup Segments(string name) =>
-            parent.Box(name, Theme.StageEdge, Shape.Round).Node.AsRow(0, Anchor.Left, SegmentInset).Sized(0, 76).FitWidth().Add<ToggleGroup>();
+            parent.Box(name, Theme.StageEdge, Shape.Round).Node.AsRow(0, Anchor.Left, SegmentInset)
+                .Sized(0, 76).FitWidth().Add<ToggleGroup>();
 
         public Slider Slider(string name)
         {

@@ -23,10 +23,12 @@ public static class Frames
             var safe = parent.SafeArea();
             var body = safe.Child("Body").Fill(Theme.Margin, Theme.HeaderHeight, Theme.Margin, Theme.Margin);
             var back = safe.RoundButton(backName, "back").At(Anchor.TopLeft, Theme.Margin, Theme.HeaderTop);
-            var title = safe.Row("Title", Theme.Margin).At(Anchor.TopLeft, Theme.Margin + Theme.ControlHeight + Theme.Gap, Theme.HeaderTop, 860, Theme.ControlHeight);
+            var title = safe.Row("Title", Theme.Margin)
+                .At(Anchor.TopLeft, Theme.Margin + Theme.ControlHeight + Theme.Gap, Theme.HeaderTop, 860, Theme.ControlHeight);
             if (titleKey is not null)
                 title.Words(titleKey, Theme.Title).Sized(0, Theme.ControlHeight).Flex();
-            var tools = safe.Row("Tools", Theme.SmallGap, Anchor.Right).At(Anchor.TopRight, Theme.Margin, Theme.HeaderTop, 0, Theme.ControlHeight).FitWidth();
+            var tools = safe.Row("Tools", Theme.SmallGap, Anchor.Right)
+                .At(Anchor.TopRight, Theme.Margin, Theme.HeaderTop, 0, Theme.ControlHeight).FitWidth();
             return new Page(back, title, tools, body);
         }
 
@@ -44,14 +46,16 @@ public static class Frames
 
         /// <summary>A dialog's title. Pass null and set its text when the caller brings one.</summary>
         public Label DialogTitle(string? key) =>
-            (key is null ? parent.Text("Title", "", Theme.Title, Anchor.Center) : parent.Words(key, Theme.Title, Anchor.Center)).FitHeight(max: 112);
+            (key is null ? parent.Text("Title", "", Theme.Title, Anchor.Center) : parent.Words(key, Theme.Title, Anchor.Center))
+                .FitHeight(max: 112);
 
         /// <summary>A dialog's text, for its caller to fill.</summary>
         public Label DialogMessage(Anchor alignment = Anchor.Center) =>
             parent.Text("Content", "", Theme.Hint, alignment).FitHeight(Theme.ControlHeight, TallestMessage);
 
         /// <summary>A dialog's last row. Give its pills <c>Flex</c>, so that they share the width.</summary>
-        public Node ButtonRow(string name = "Buttons") => parent.Row(name, Theme.Gap, Anchor.Bottom).Sized(0, Theme.ControlHeight + Theme.SmallGap);
+        public Node ButtonRow(string name = "Buttons") =>
+            parent.Row(name, Theme.Gap, Anchor.Bottom).Sized(0, Theme.ControlHeight + Theme.SmallGap);
 
         /// <summary>The small cross in a dialog's corner.</summary>
         public Button CloseCorner(string name = "CloseBtn") =>

@@ -15,14 +15,16 @@ public static class Layouts
             node.Child(name).AsRow(gap, alignment, padding);
 
         /// <summary>A new column whose items take its whole width, unless <paramref name="stretches"/> is false.</summary>
-        public Node Column(string name, float gap = Theme.Gap, Anchor alignment = Anchor.Top, Padding padding = default, bool stretches = true) =>
+        public Node Column(
+            string name, float gap = Theme.Gap, Anchor alignment = Anchor.Top, Padding padding = default, bool stretches = true) =>
             node.Child(name).AsColumn(gap, alignment, padding, stretches);
 
         public Node AsRow(float gap = Theme.Gap, Anchor alignment = Anchor.Left, Padding padding = default) =>
             node.Add<StackLayout>().With(row => (row.Spacing, row.Alignment, row.Padding) = (gap, alignment, padding)).Node;
 
         public Node AsColumn(float gap = Theme.Gap, Anchor alignment = Anchor.Top, Padding padding = default, bool stretches = true) =>
-            node.AsRow(gap, alignment, padding).Get<StackLayout>()!.With(column => (column.IsVertical, column.Stretches) = (true, stretches)).Node;
+            node.AsRow(gap, alignment, padding)
+                .Get<StackLayout>()!.With(column => (column.IsVertical, column.Stretches) = (true, stretches)).Node;
 
         /// <summary>As many cells a row as fit at <paramref name="cell"/>'s width, widened to share what is left.</summary>
         public GridLayout AsGrid(Vector2 cell, float gap = Theme.Gap) =>

@@ -1,6 +1,8 @@
 namespace Tamsork.App.Kit;
 
-/// <summary>A picture from the cloud that covers its node. Until it arrives, and if it never does, a plain tile with an icon shows.</summary>
+/// <summary>
+/// A picture from the cloud that covers its node. Until it arrives, and if it never does, a plain tile with an icon shows.
+/// </summary>
 public sealed class RemotePicture(string icon, float cornerRadius = Theme.Radius) : Component
 {
     private Node _placeholder = null!;

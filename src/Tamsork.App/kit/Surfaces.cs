@@ -8,7 +8,8 @@ public static class Surfaces
     extension(Node parent)
     {
         /// <summary>The dark stage behind a whole screen. It hides and blocks all that lies beneath.</summary>
-        public Backdrop Stage() => parent.Child<Backdrop>("Stage").With(stage => (stage.Color, stage.EdgeColor) = (Theme.StageCenter, Theme.StageEdge));
+        public Backdrop Stage() =>
+            parent.Child<Backdrop>("Stage").With(stage => (stage.Color, stage.EdgeColor) = (Theme.StageCenter, Theme.StageEdge));
 
         /// <summary>A label named after its key, which follows the language by itself.</summary>
         public Label Words(string key, TextStyle style, Anchor alignment = Anchor.Left) =>
@@ -21,7 +22,8 @@ public static class Surfaces
         public Image Image(string name, Sprite? sprite) => parent.Child<Image>(name).With(image => image.Sprite = sprite);
 
         /// <summary>A plain rounded box; change its colour through <see cref="Graphic.Color"/>.</summary>
-        public Image Box(string name, SKColor color, float radius = 0) => parent.Image(name, new Shape(SKColors.White, radius)).With(box => box.Color = color);
+        public Image Box(string name, SKColor color, float radius = 0) =>
+            parent.Image(name, new Shape(SKColors.White, radius)).With(box => box.Color = color);
 
         public Node Card(string name) => parent.Image(name, Theme.Card).Blocking().Node;
 

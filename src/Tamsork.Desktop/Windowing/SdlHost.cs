@@ -27,7 +27,8 @@ internal sealed unsafe class SdlHost(GlWindow window) : IHost
     public void StartTextInput(Rect caret)
     {
         var density = SDL_GetWindowPixelDensity(window.Handle);
-        var area = new SDL_Rect { x = (int)(caret.X / density), y = (int)((Screen.Height - caret.Top) / density), w = 1, h = (int)(caret.Height / density) };
+        var (x, y) = ((int)(caret.X / density), (int)((Screen.Height - caret.Top) / density));
+        var area = new SDL_Rect { x = x, y = y, w = 1, h = (int)(caret.Height / density) };
         SDL_SetTextInputArea(window.Handle, &area, 0);
         if (!SDL_TextInputActive(window.Handle))
             SDL_StartTextInput(window.Handle);

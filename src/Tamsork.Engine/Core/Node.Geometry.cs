@@ -103,7 +103,8 @@ public sealed partial class Node
 
     private Vector2 AnchorSpan => (Parent?.Size ?? Vector2.Zero) * (AnchorMax - AnchorMin);
 
-    private Vector2 AnchorPoint => Parent is null ? Vector2.Zero : Parent.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot - Parent.Pivot);
+    private Vector2 AnchorPoint =>
+        Parent is null ? Vector2.Zero : Parent.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot - Parent.Pivot);
 
     /// <summary>A point in window pixels, y up, in this node's coordinates.</summary>
     public Vector2 ToLocal(Vector2 screenPoint) =>

@@ -77,7 +77,8 @@ public static class Runtime
     public static T? Find<T>() where T : Component => (T?)Scheduler.Latest(typeof(T));
 
     /// <summary>As <see cref="Find{T}"/>, for a component that lives as long as its scene.</summary>
-    public static T Require<T>() where T : Component => Find<T>() ?? throw new InvalidOperationException($"No scene holds a {typeof(T).Name}.");
+    public static T Require<T>() where T : Component =>
+        Find<T>() ?? throw new InvalidOperationException($"No scene holds a {typeof(T).Name}.");
 
     /// <summary>Runs a routine that no screen owns: it goes on until it ends or the app does.</summary>
     public static Routine Run(IEnumerable<Wait> steps) => _lifetime.Run(steps);

@@ -7,7 +7,8 @@ public enum Repeat { Once, Loop, BackAndForth }
 public static class Tweens
 {
     /// <summary>Calls <paramref name="apply"/> now with 0 and then each frame with the eased progress, last with exactly 1.</summary>
-    public static Routine Tween(this Component owner, double seconds, Action<float> apply, Ease ease = Ease.Out, Repeat repeat = Repeat.Once) =>
+    public static Routine Tween(
+        this Component owner, double seconds, Action<float> apply, Ease ease = Ease.Out, Repeat repeat = Repeat.Once) =>
         owner.Run(Steps(seconds, apply, ease, repeat));
 
     /// <summary>The same as steps, for a routine to wait on.</summary>

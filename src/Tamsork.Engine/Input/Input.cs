@@ -143,7 +143,8 @@ public static partial class Input
                 return null;
         }
 
-        while (node is not null && !node.Components.Any(each => each is T handler && each.IsActiveAndEnabled && accepts?.Invoke(handler) != false))
+        while (node is not null
+            && !node.Components.Any(each => each is T handler && each.IsActiveAndEnabled && accepts?.Invoke(handler) != false))
             node = node.Parent;
         return node;
     }

@@ -14,7 +14,8 @@ public sealed class BleWriteQueue(Action<BleWrite, Action> send)
 
     public void Enqueue(BleWrite write)
     {
-        if (_waiting.Last?.Value is { } last && last.Characteristic == write.Characteristic && last.Bytes.AsSpan().SequenceEqual(write.Bytes))
+        if (_waiting.Last?.Value is { } last && last.Characteristic == write.Characteristic
+            && last.Bytes.AsSpan().SequenceEqual(write.Bytes))
             return;
 
         _waiting.AddLast(write);

@@ -31,9 +31,11 @@ public class Label : Graphic, IMeasurable
     public bool IsRichText { get; set => Restyle(ref field, value); }
 
     /// <summary>The width of the longest line if nothing wraps.</summary>
-    public float PreferredWidth => MathF.Ceiling(TextLayout.Break(Characters, 0, FontSize, wraps: false, out _).Max(line => line.Width) * FontSize);
+    public float PreferredWidth =>
+        MathF.Ceiling(TextLayout.Break(Characters, 0, FontSize, wraps: false, out _).Max(line => line.Width) * FontSize);
 
-    public float PreferredHeight => TextLayout.Break(Characters, Node.Width, FontSize, Wraps, out _).Count * TextLayout.LineHeight * FontSize;
+    public float PreferredHeight =>
+        TextLayout.Break(Characters, Node.Width, FontSize, Wraps, out _).Count * TextLayout.LineHeight * FontSize;
 
     /// <summary>Even the smallest size was too large, and the text ends in an ellipsis.</summary>
     public bool IsTruncated => Layout.IsTruncated;

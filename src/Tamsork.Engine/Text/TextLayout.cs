@@ -58,7 +58,8 @@ internal sealed class TextLayout : IDisposable
 
     public void Dispose() => _runs?.ForEach(run => run.Blob.Dispose());
 
-    private bool Fits(List<TextLine> lines) => lines.Count <= MostLines && lines.TrueForAll(line => line.Width * FontSize <= _frame.Box.X + 0.6f);
+    private bool Fits(List<TextLine> lines) =>
+        lines.Count <= MostLines && lines.TrueForAll(line => line.Width * FontSize <= _frame.Box.X + 0.6f);
 
     private (StyledCharacter[], List<TextLine>) Truncate(StyledCharacter[] text, List<TextLine> lines)
     {

@@ -1,9 +1,12 @@
 namespace Tamsork.Driver.Abuse;
 
-/// <summary>Two restless fingers and a keyboard. They mostly aim at controls, because blind taps seldom get past the first screen.</summary>
+/// <summary>
+/// Two restless fingers and a keyboard. They mostly aim at controls, because blind taps seldom get past the first screen.
+/// </summary>
 internal sealed class Hands(Journey app, Random random)
 {
-    private static readonly string[] Words = ["Wave", "a", "舞蹈", "two words", "../x", "😀", "kid@example.com", "A text that is long enough for any field", "7"];
+    private static readonly string[] Words =
+        ["Wave", "a", "舞蹈", "two words", "../x", "😀", "kid@example.com", "A text that is long enough for any field", "7"];
 
     public void Act()
     {

@@ -6,7 +6,8 @@ namespace Tamsork.Driver.Abuse;
 /// <summary>How the robot and the cloud behave for a while.</summary>
 internal static class Weather
 {
-    private const Disturbance Everything = Disturbance.Drop | Disturbance.Delay | Disturbance.Split | Disturbance.Merge | Disturbance.Corrupt;
+    private const Disturbance Everything =
+        Disturbance.Drop | Disturbance.Delay | Disturbance.Split | Disturbance.Merge | Disturbance.Corrupt;
 
     /// <summary>A player waits for a stalled clip in real time, so stored files fail in every way but that.</summary>
     private static readonly CloudFault[] QuickFaults = [.. CloudFault.EveryKind.Where(fault => fault != CloudFault.Stall)];

@@ -33,7 +33,8 @@ internal sealed class TheaterLeg : ITourLeg
         partner.Advertises = false;
         app.OpenTheater(DramaState.InMultiplayerUI).Tap("AddBtn").Shot("actor-search").WaitFor("notFoundUI").Shot("no-actor-found");
         partner.Advertises = true;
-        app.Tap("RefreshBtn").WaitFor("Rows/LN-01").Shot("actors-found").Tap("Rows/LN-01").WaitUntilGone("SearchRobotUI").Shot("ensemble-shows");
+        app.Tap("RefreshBtn").WaitFor("Rows/LN-01").Shot("actors-found").Tap("Rows/LN-01")
+            .WaitUntilGone("SearchRobotUI").Shot("ensemble-shows");
         app.TapShow("Duet").Shot("actors-connecting").Tap("FQABtn").Shot("actor-help").Tap("FQACloseBtn_002");
         app.Tap(ClosePreparation).LeaveTheater();
     }

@@ -31,7 +31,9 @@ public static class WholeApp
         foreach (var leg in Legs)
         {
             leg.Walk(app);
-            app.WaitUntil(() => !MainCanvas.Instance.IsPanelOpen && !app.IsBusy && MainRobot.IsConnected, what: $"{leg.GetType().Name} to end at home");
+            app.WaitUntil(
+                () => !MainCanvas.Instance.IsPanelOpen && !app.IsBusy && MainRobot.IsConnected,
+                what: $"{leg.GetType().Name} to end at home");
         }
     }
 }

@@ -49,7 +49,8 @@ public class ConnectJourneys
         Assert.DoesNotContain(app.LogLines, line => secrets.Any(line.Contains));
 
         app.Device.Network = WifiNetwork.None;
-        app.Tap("WifiBtn").Wait(0.5).Tap("WifiBtn").WaitForToast("Wifi_CannotSend").Shot("no-network").Tap("BackBtn").WaitFor("InitialView").Wait(0.5);
+        app.Tap("WifiBtn").Wait(0.5).Tap("WifiBtn").WaitForToast("Wifi_CannotSend").Shot("no-network")
+            .Tap("BackBtn").WaitFor("InitialView").Wait(0.5);
         Assert.False(app.Robot.IsLinked);
     }
 

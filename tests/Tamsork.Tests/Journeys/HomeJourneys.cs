@@ -72,7 +72,8 @@ public class HomeJourneys
     [Fact]
     public void TheChinaServiceHasItsOwnPathsPermissionNoteAndShopLink()
     {
-        using var app = Journey.Start("home-china", new() { ChinaService = true, SystemLanguage = "zh-CN", Prepare = app => app.Device.StartsGranted = false });
+        using var app = Journey.Start(
+            "home-china", new() { ChinaService = true, SystemLanguage = "zh-CN", Prepare = app => app.Device.StartsGranted = false });
         Assert.Equal("C", app.Cloud.RequestsTo(CloudPaths.Banners).Single().Json.Text("area"));
         Assert.NotEmpty(app.Cloud.RequestsTo(CloudPaths.FileUrlChina));
         app.Tap("AgreeBtn").Tap("NextButton").Shot("permission");

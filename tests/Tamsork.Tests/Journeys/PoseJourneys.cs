@@ -68,7 +68,8 @@ public class PoseJourneys
     public void AShortPoseWithABrokenPictureIsShownAndSavedAgainUnchanged()
     {
         const string file = """{"BgAudioKey":"3/7","ManualSaveInfo":[{"JointData":[10,-20],"PicData":[1,2,3]}]}""";
-        using var app = WithProgram("poses-odd-frame", file).OpenPoseEditor().StartPosing().OpenNewest().Tap("AcShowRect/01").Shot("plain-tile");
+        using var app = WithProgram("poses-odd-frame", file).OpenPoseEditor().StartPosing().OpenNewest()
+            .Tap("AcShowRect/01").Shot("plain-tile");
         Assert.Equal(6, app.Find("AcShowRect/Content").Children.Count);
 
         var path = Shelf.PathOf(Shelf.Names.Keys.Single());

@@ -21,7 +21,8 @@ public class RealWindowJourneys
         app.Repeat(() => Array.ForEach([robot, connect], display.Click), until: () => app.HasLogged("Linked"));
         app.AwaitLog("receive CheckDevicesMsg");
 
-        app.Repeat(() => display.Send("search", "--name", "simulated robot", "windowfocus", "key", "Escape"), until: () => app.Process.HasExited);
+        app.Repeat(() => display.Send("search", "--name", "simulated robot", "windowfocus", "key", "Escape"),
+            until: () => app.Process.HasExited);
         Assert.Equal(0, app.Process.ExitCode);
         Assert.Contains("\"sn\":\"VSA260001\"", File.ReadAllText(settings));
         Assert.False(File.Exists(Path.Combine(app.DataFolder, "crash.log")));

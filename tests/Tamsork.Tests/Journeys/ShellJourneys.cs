@@ -34,11 +34,13 @@ public class ShellJourneys
         Service.OpenWindowTipPlane3("ロボットのまわりを片づけてから再生してください。", "ご注意", "", "次回から表示しない", null, isOn => heard.Add($"{isOn}"));
         app.Frame().Tap("ToogleObj").Shot("check-box").Tap("ToogleObj").Tap("ConfirmBtn");
 
-        Service.OpenNotice(new() { content = "프로그램을 지울까요?", confirmText = "확인", cancelText = "취소", isShowClose = true, OnCancelCall = () => heard.Add("closed") });
+        Service.OpenNotice(
+            new() { content = "프로그램을 지울까요?", confirmText = "확인", cancelText = "취소", isShowClose = true, OnCancelCall = () => heard.Add("closed") });
         Service.OpenNotice(NoticeData.Asking("OK", () => heard.Add("second notice")));
         app.Shot("notice").Tap("CloseBtn");
 
-        var help = new HelpData { title = "Help", content = Scripts, confirmText = "Yes", cancelText = "No", isDoubleBtn = true, OnOkCall = () => heard.Add("yes") };
+        var help = new HelpData { title = "Help", content = Scripts, confirmText = "Yes", cancelText = "No", isDoubleBtn = true };
+        help.OnOkCall = () => heard.Add("yes");
         Service.OpenHelpWin(help);
         Assert.True(app.Shot("help").SeesText("HELP"));
         app.Tap("ConfirmBtn");

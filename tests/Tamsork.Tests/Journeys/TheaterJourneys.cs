@@ -56,7 +56,8 @@ public class TheaterJourneys
         // Starting over closes the partner's link and makes it again; it must get its stop before that.
         app.Tap(ClosePreparation).TapShow("Duet").Tap("RightBtn").WaitWhileBusy();
         Assert.Null(partner.Playing);
-        app.StartShow().Tap(ClosePreparation).Tap("DramaBtnsUI/CloseBtn").Tap("NoticePanel/ConfirmBtn").WaitUntilGone("Theater").WaitWhileBusy();
+        app.StartShow().Tap(ClosePreparation).Tap("DramaBtnsUI/CloseBtn").Tap("NoticePanel/ConfirmBtn")
+            .WaitUntilGone("Theater").WaitWhileBusy();
         Assert.Equal((null, false, true), (partner.Playing, partner.IsLinked, lead.IsLinked));
     }
 
@@ -73,7 +74,8 @@ public class TheaterJourneys
         using var app = Journey.AtHome($"theater-{failure}");
         var (content, faults) = (app.Cloud.Content, app.Robot.Faults);
         var file = content.ReadFile("morning.sh");
-        CloudActor[] cast = failure switch { "no-actors" => [], "no-robot" => [new("../vasm", "morning.sh")], _ => [.. content.Shows[0].Actors] };
+        CloudActor[] cast =
+            failure switch { "no-actors" => [], "no-robot" => [new("../vasm", "morning.sh")], _ => [.. content.Shows[0].Actors] };
         content.Shows = [.. content.Shows, content.Shows[0] with { Name = "Trouble", Actors = cast }];
         content.SetFile("morning.sh", failure switch { "download" => null, "empty-file" => [], _ => file });
         faults.RefusesFiles = failure == "refused";
@@ -190,7 +192,8 @@ public class TheaterJourneys
     [InlineData("BORVA-1", RobotType.LN)]
     [InlineData("VASM-WEX", RobotType.WEX)]
     [InlineData("XYZ", RobotType.NULL)]
-    public void TheaterTakesTheFirstModelCodeOfAName(string name, RobotType model) => Assert.Equal(model, DramaDataManager.GetRobotType(name));
+    public void TheaterTakesTheFirstModelCodeOfAName(string name, RobotType model) =>
+        Assert.Equal(model, DramaDataManager.GetRobotType(name));
 
     [Theory]
     [InlineData(9, "00:09")]

@@ -50,7 +50,8 @@ public sealed class AndroidIOSBluetooth(IBleCentral central) : IBluetooth
 
     public bool GetInScan() => isScan;
 
-    public void ConectToPeripheral(string _deviceAddress, Action _onConnected, Action<string> _disConnected, Action<byte[], string> _recBleDataAction)
+    public void ConectToPeripheral(
+        string _deviceAddress, Action _onConnected, Action<string> _disConnected, Action<byte[], string> _recBleDataAction)
     {
         var link = _links[_deviceAddress] = new Link(_recBleDataAction) { OnConneted = _onConnected };
         central.Connect(_deviceAddress, address => Log.Info($"Linked {address}."), CheckPeripheral, address =>
@@ -63,7 +64,8 @@ public sealed class AndroidIOSBluetooth(IBleCentral central) : IBluetooth
 
     public void SubScribeCharacteristic(string _deviceAddress, string _servic, string _characteristic) =>
         WhileLinked(_deviceAddress, PauseBeforeSubscribing, _ =>
-            central.Subscribe(_deviceAddress, _servic, _characteristic, () => central.RequestMtu(_deviceAddress, Mtu, OnMtuGranted), ReceiveMsg));
+            central.Subscribe(
+                _deviceAddress, _servic, _characteristic, () => central.RequestMtu(_deviceAddress, Mtu, OnMtuGranted), ReceiveMsg));
 
     public void SendBytes(string address, byte[] data, bool isCharacteristicC)
     {

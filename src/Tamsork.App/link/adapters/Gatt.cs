@@ -15,5 +15,7 @@ internal static class Gatt
 
     /// <summary>Bytes for the log, without the Wi-Fi message in either frame: it holds the enciphered password.</summary>
     public static string Describe(byte[] bytes) =>
-        bytes is [0x55, 0xAA, _, _, 0x01, 0x00, ..] or [0xFF, 0xFF, _, 0x00, ..] ? $"({bytes.Length} bytes withheld)" : Convert.ToHexString(bytes);
+        bytes is [0x55, 0xAA, _, _, 0x01, 0x00, ..] or [0xFF, 0xFF, _, 0x00, ..]
+            ? $"({bytes.Length} bytes withheld)"
+            : Convert.ToHexString(bytes);
 }

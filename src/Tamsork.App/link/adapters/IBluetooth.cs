@@ -18,7 +18,8 @@ public interface IBluetooth
     /// <param name="_onConnected">Once, when the link is ready for commands.</param>
     /// <param name="_disConnected">The address, when the link ends or cannot be made.</param>
     /// <param name="_recBleDataAction">The bytes and the address of each notification.</param>
-    void ConectToPeripheral(string _deviceAddress, Action _onConnected, Action<string> _disConnected, Action<byte[], string> _recBleDataAction);
+    void ConectToPeripheral(
+        string _deviceAddress, Action _onConnected, Action<string> _disConnected, Action<byte[], string> _recBleDataAction);
 
     void SubScribeCharacteristic(string _deviceAddress, string _servic, string _characteristic);
 

@@ -62,7 +62,8 @@ public sealed class PolledBleBridge(IBleCentral central)
 
     public bool PollData(out (string DeviceId, byte[] Bytes) item) => _data.TryDequeue(out item);
 
-    public void SendData(string deviceId, string service, string characteristic, byte[] bytes) => central.Write(deviceId, service, characteristic, bytes);
+    public void SendData(string deviceId, string service, string characteristic, byte[] bytes) =>
+        central.Write(deviceId, service, characteristic, bytes);
 
     /// <summary>The last error, once; otherwise "Ok".</summary>
     public string GetError() => Interlocked.Exchange(ref _error, null) ?? "Ok";

@@ -49,7 +49,8 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
 
     public bool GetInScan() => isScanningDevices;
 
-    public void ConectToPeripheral(string _deviceAddress, Action _onConnected, Action<string> _disConnected, Action<byte[], string> _recBleDataAction)
+    public void ConectToPeripheral(
+        string _deviceAddress, Action _onConnected, Action<string> _disConnected, Action<byte[], string> _recBleDataAction)
     {
         bridge.ScanServices(_deviceAddress);
         (deviceAddress, OnConnectdEvent) = (_deviceAddress, _onConnected);

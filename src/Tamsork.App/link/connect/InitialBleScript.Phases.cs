@@ -78,7 +78,8 @@ public sealed partial class InitialBleScript
     {
         ShowConnecting("ConnectContent002");
         yield return Wait.Frame;
-        yield return Wait.For(MainRobot.Sequence((0, CommandType.GetRobotVersionDate), (0.3, CommandType.States), (0.5, CommandType.CheckDevicesMsg)));
+        yield return Wait.For(
+            MainRobot.Sequence((0, CommandType.GetRobotVersionDate), (0.3, CommandType.States), (0.5, CommandType.CheckDevicesMsg)));
         yield return Wait.Seconds(0.5);
         Close();
     }

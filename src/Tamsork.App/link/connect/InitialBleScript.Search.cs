@@ -99,7 +99,8 @@ public sealed partial class InitialBleScript
         yield return Wait.For(OpenAndWaitStartScanDev());
     }
 
-    private void ReScanBtnClick() => Search(Controller is null || !tamsork_Method.BluetoothEnabled_Android() ? BleEnableCheck() : OpenAndWaitStartScanDev());
+    private void ReScanBtnClick() =>
+        Search(Controller is null || !tamsork_Method.BluetoothEnabled_Android() ? BleEnableCheck() : OpenAndWaitStartScanDev());
 
     private IEnumerable<Wait> OpenAndWaitStartScanDev()
     {

@@ -49,7 +49,8 @@ public sealed partial class InitialBleScript : Component
 
     protected override void Start()
     {
-        this.Tween(2, progress => search_Text.Color = Theme.Text.Mix(SKColors.White.Fade(0.8f), progress), Ease.Linear, Repeat.BackAndForth);
+        this.Tween(
+            2, progress => search_Text.Color = Theme.Text.Mix(SKColors.White.Fade(0.8f), progress), Ease.Linear, Repeat.BackAndForth);
         Show(SearchingView);
         StartSearchBle();
 

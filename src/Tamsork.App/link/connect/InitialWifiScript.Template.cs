@@ -38,7 +38,8 @@ public sealed partial class InitialWifiScript
 
     private static Node Form(Node body, string name, string icon)
     {
-        var card = body.Card(name).AsColumn(Theme.SmallGap, Anchor.Top, Frames.DialogPadding).At(Anchor.Center, 0, 30, CardWidth, 0).FitHeight();
+        var card = body.Card(name).AsColumn(Theme.SmallGap, Anchor.Top, Frames.DialogPadding)
+            .At(Anchor.Center, 0, 30, CardWidth, 0).FitHeight();
         card.Centered().Emblem(icon, Theme.Accent, 112);
         return card;
     }

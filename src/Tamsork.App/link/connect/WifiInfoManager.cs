@@ -10,7 +10,8 @@ public sealed class WifiInfoManager : Component
     public static WifiInfoManager Instance => Runtime.Require<WifiInfoManager>();
 
     /// <summary>A phone tells the network's name only to an app that may know its location.</summary>
-    public static IReadOnlyList<string> Permissions { get; } = ["android.permission.ACCESS_FINE_LOCATION", "android.permission.ACCESS_COARSE_LOCATION"];
+    public static IReadOnlyList<string> Permissions { get; } =
+        ["android.permission.ACCESS_FINE_LOCATION", "android.permission.ACCESS_COARSE_LOCATION"];
 
     /// <param name="_Result">SSID and BSSID, both empty when there is no network. It replaces an earlier caller's.</param>
     public void GetWifiInfo(Action<string, string> _Result)

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Tamsork.App.Link;
 
-/// <summary>Enciphers a Wi-Fi password as the robot expects it: DES, with a key picked from two shared tables by the network's name.</summary>
+/// <summary>
+/// Enciphers a Wi-Fi password as the robot expects it: DES, with a key picked from two shared tables by the network's name.
+/// </summary>
 public static class WifiPassword
 {
     private const int KeyLength = 8;

@@ -99,7 +99,8 @@ public static class BLEProtocol2
             && CheckSum(frame[..^1], frame[^1])
             && CRC16Checkout(frame[2..^TrailerLength], BinaryPrimitives.ReadUInt16BigEndian(frame[^TrailerLength..]));
         return isValid
-            ? new BLECommand(BLECommand.GetType(BinaryPrimitives.ReadUInt16BigEndian(frame[4..])), frame[PayloadOffset..^TrailerLength].ToArray())
+            ? new BLECommand(
+                BLECommand.GetType(BinaryPrimitives.ReadUInt16BigEndian(frame[4..])), frame[PayloadOffset..^TrailerLength].ToArray())
             : BLECommand.GetFailureCommand();
     }
 

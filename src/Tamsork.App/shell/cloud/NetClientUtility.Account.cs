@@ -45,7 +45,8 @@ public static partial class NetClientUtility
     /// <summary>The present time takes the place of the MAC, in the key and in the header.</summary>
     public static IEnumerable<Wait> UrlConnect_TRVK(
         string url, string content, string SN, Action<string?> resultAction, Dictionary<string, string>? headers = null) =>
-        SendEnciphered(url, content, SN, Time.Calendar.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture), headers ?? [], resultAction);
+        SendEnciphered(
+            url, content, SN, Time.Calendar.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture), headers ?? [], resultAction);
 
     public static IEnumerable<Wait> UploadShFile(string url, string sh_actionPath, string _actionName, string _type, string sn)
     {

@@ -22,7 +22,10 @@ public static partial class NetClientUtility
     private const int LargestReply = 64 << 20;
 
     private static readonly Lazy<HttpClient> client = new(() =>
-        new HttpClient(new SocketsHttpHandler { Proxy = new LoopbackBypass(), UseCookies = false }) { MaxResponseContentBufferSize = LargestReply });
+        new HttpClient(new SocketsHttpHandler { Proxy = new LoopbackBypass(), UseCookies = false })
+        {
+            MaxResponseContentBufferSize = LargestReply,
+        });
 
     /// <summary>A GET without content, else a JSON POST; three attempts of 15 s. After the last failure the callbacks get null.</summary>
     public static IEnumerable<Wait> SendWebRequest(
@@ -33,14 +36,17 @@ public static partial class NetClientUtility
         Action<ReplyBuffer?>? resultDHAction = null)
     {
         Log.Info(WithoutTokens($"Request {url} {content}"));
-        return Exchange(url, () => WithHeaders(string.IsNullOrEmpty(content) ? CreatGet_uwr(url) : CreatPost_uwr(url, content), headers), reply =>
+        HttpRequestMessage Create() => WithHeaders(string.IsNullOrEmpty(content) ? CreatGet_uwr(url) : CreatPost_uwr(url, content), headers);
+        return Exchange(url, Create, reply =>
         {
             resultAction?.Invoke(reply?.Text);
             resultDHAction?.Invoke(reply);
         });
     }
 
-    /// <summary>Posts a form under the busy overlay and toasts the outcome. Only an accepted upload reaches <paramref name="resultAction"/>.</summary>
+    /// <summary>
+    /// Posts a form under the busy overlay and toasts the outcome. Only an accepted upload reaches <paramref name="resultAction"/>.
+    /// </summary>
     public static IEnumerable<Wait> UploadFile(string url, UploadForm form, Action<string>? resultAction = null, Action? failed = null)
     {
         Log.Info("Upload " + url);
@@ -67,7 +73,8 @@ public static partial class NetClientUtility
     }
 
     /// <summary>Stores a URL's content. Any failure, an error status too, fails the task and leaves no partial file.</summary>
-    public static Task DownloadFile_Get(string url, string path, CancellationToken cancel = default) => Download(() => CreatGet_uwr(url), path, cancel);
+    public static Task DownloadFile_Get(string url, string path, CancellationToken cancel = default) =>
+        Download(() => CreatGet_uwr(url), path, cancel);
 
     /// <inheritdoc cref="DownloadFile_Get"/>
     public static Task DownloadFile_Post(string url, string path, byte[] datas, CancellationToken cancel = default) =>
@@ -115,7 +122,8 @@ public static partial class NetClientUtility
                 if (fetching.IsCompletedSuccessfully)
                     reply = new ReplyBuffer(fetching.Result);
                 else
-                    Log.Warning(WithoutTokens($"Request {url} failed: {fetching.Exception?.GetBaseException().Message ?? "no answer in time"}"));
+                    Log.Warning(
+                        WithoutTokens($"Request {url} failed: {fetching.Exception?.GetBaseException().Message ?? "no answer in time"}"));
             }
             finally
             {
@@ -133,7 +141,9 @@ public static partial class NetClientUtility
         AtomicFile.Write(path, bytes);
     }, cancel);
 
-    /// <summary>Even making the request happens off the UI thread, where a malformed address from the cloud simply fails the task.</summary>
+    /// <summary>
+    /// Even making the request happens off the UI thread, where a malformed address from the cloud simply fails the task.
+    /// </summary>
     private static Task<byte[]> Fetch(Func<HttpRequestMessage> create, CancellationToken cancel) => Task.Run(async () =>
     {
         using var request = create();

@@ -23,7 +23,7 @@ public sealed class NormalNetRequest : Component
 
     /// <param name="_modular">"Stunt", "Theater" or "banner".</param>
     public Routine GetFileURL(string _action_oss_id, string _modular, Action<string> _ActionURLBack, Action? failed = null) =>
-        Ask(NetUrls.GetActionUrl, new() { ["oss_id"] = _action_oss_id, ["modular"] = _modular, ["model"] = MainCanvasModule.RobotModel }, reply =>
+        Ask(NetUrls.GetActionUrl, FileQuery(_action_oss_id, _modular), reply =>
         {
             if (reply.Data.Text("content") is not "" and var url)
                 _ActionURLBack(url);
@@ -40,8 +40,11 @@ public sealed class NormalNetRequest : Component
                 IsCheckLegalEvent(reply.IsSuccess);
         });
 
-    /// <summary>Uploads a program or a photo under the busy overlay, and toasts the outcome. The file is read before this returns.</summary>
-    public void UpDateFile(string Url, string File_Path, string _modular, string _actionName, Action<string>? resultAction, Action? failed = null)
+    /// <summary>
+    /// Uploads a program or a photo under the busy overlay, and toasts the outcome. The file is read before this returns.
+    /// </summary>
+    public void UpDateFile(
+        string Url, string File_Path, string _modular, string _actionName, Action<string>? resultAction, Action? failed = null)
     {
         if (AtomicFile.TryRead(File_Path) is not { } bytes)
         {
@@ -57,6 +60,9 @@ public sealed class NormalNetRequest : Component
             .AddField("modular", _modular).AddField("file_name", _actionName);
         Run(NetClientUtility.UploadFile(Url, form, resultAction, failed));
     }
+
+    private static JsonObject FileQuery(string id, string module) =>
+        new() { ["oss_id"] = id, ["modular"] = module, ["model"] = MainCanvasModule.RobotModel };
 
     private Routine Ask(string url, JsonObject body, Action<CloudEnvelope> result) => Run(CloudEnvelope.Request(url, body, result));
 }

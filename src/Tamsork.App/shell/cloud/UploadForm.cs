@@ -30,7 +30,8 @@ public sealed class UploadForm
         {
             // Some servers read only quoted names, which .NET does not write by itself.
             var part = create();
-            part.Headers.ContentDisposition = new("form-data") { Name = $"\"{name}\"", FileName = fileName is null ? null : $"\"{fileName}\"" };
+            part.Headers.ContentDisposition =
+                new("form-data") { Name = $"\"{name}\"", FileName = fileName is null ? null : $"\"{fileName}\"" };
             return part;
         });
         return this;

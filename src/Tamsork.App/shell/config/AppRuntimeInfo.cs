@@ -58,7 +58,9 @@ public static class AppRuntimeInfo
 
     /// <summary>The page follows the system's language, not the app's.</summary>
     public static void ShowPolicy() => SystemOpener.Open(
-        Runtime.Host.SystemLanguage.Split('-')[0] == "en" ? AppConfigInfo.Instance.EnglishPolicyLink : AppConfigInfo.Instance.ChinesePolicyLink);
+        Runtime.Host.SystemLanguage.Split('-')[0] == "en"
+            ? AppConfigInfo.Instance.EnglishPolicyLink
+            : AppConfigInfo.Instance.ChinesePolicyLink);
 
     public static int GetAndroidVersion() => AppConfigInfo.EditorMode ? 0 : Runtime.Platform.Device.SdkLevel;
 

@@ -13,7 +13,8 @@ public sealed class SettingsReader(string fileName, JsonNode? root)
     {
         try
         {
-            return new SettingsReader(path, JsonNode.Parse(File.ReadAllText(path), documentOptions: new() { AllowDuplicateProperties = false }));
+            return new SettingsReader(
+                path, JsonNode.Parse(File.ReadAllText(path), documentOptions: new() { AllowDuplicateProperties = false }));
         }
         catch (JsonException failure)
         {
@@ -42,7 +43,9 @@ public sealed class SettingsReader(string fileName, JsonNode? root)
     public byte[] Bytes(string key, int length)
     {
         var bytes = new byte[length];
-        return Convert.TryFromBase64String(Text(key), bytes, out var read) && read == length ? bytes : throw Wrong(key, $"{length} bytes in Base64");
+        return Convert.TryFromBase64String(Text(key), bytes, out var read) && read == length
+            ? bytes
+            : throw Wrong(key, $"{length} bytes in Base64");
     }
 
     private T Value<T>(string key, string expected) =>

@@ -21,7 +21,8 @@ public sealed partial class GuidePanelScript
     {
         Node.Blocking();
         foreach (var (targets, _) in Steps)
-            btnObjects.Add(Node.Child("Highlight").Hidden().Add(new Spotlight([.. targets.Select(name => MainCanvas.Instance.Node.Find(name)!)])).Node);
+            btnObjects.Add(Node.Child("Highlight").Hidden()
+                .Add(new Spotlight([.. targets.Select(name => MainCanvas.Instance.Node.Find(name)!)])).Node);
 
         _card = Node.Card("Card").AsColumn(Theme.SmallGap, Anchor.Top, Frames.DialogPadding).Sized(760, 0).FitHeight();
         _count = _card.Text("Count", "", Theme.Caption.In(Theme.Accent)).FitHeight();

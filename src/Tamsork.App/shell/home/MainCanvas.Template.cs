@@ -22,7 +22,8 @@ public sealed partial class MainCanvas
         var safe = Node.SafeArea();
         Bgimg = safe.Box("Bgimg", Theme.StageEdge.Fade(0.5f)).DockTop(Theme.HeaderHeight);
         TitleObj = safe.Image("TitleObj", null).At(Anchor.TopLeft, 64, 44, Theme.IconSize, Theme.IconSize);
-        LNTitleImg = safe.Text("LNTitleImg", "TAMSORK", Theme.Title with { Size = 44 }).At(Anchor.TopLeft, 64, Theme.HeaderTop, 400, Theme.ControlHeight).Node;
+        LNTitleImg = safe.Text("LNTitleImg", "TAMSORK", Theme.Title with { Size = 44 })
+            .At(Anchor.TopLeft, 64, Theme.HeaderTop, 400, Theme.ControlHeight).Node;
 
         MainMenu = safe.Child("MainMenu").At(Anchor.Center, 476, -46, 2 * MenuCard.X + 32, 2 * MenuCard.Y + 32).AsGrid(MenuCard, 32).Node;
         MenuButton("BleControl", "gamepad", Theme.ActionBlock, "HomeBtn_001").OnTap(ToBleControl);

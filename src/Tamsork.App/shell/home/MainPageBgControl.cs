@@ -137,5 +137,6 @@ public sealed class MainPageBgControl : Component
     }
 
     private void Place(Vector3 fromPosition, Quaternion fromRotation, Vector3 toPosition, Quaternion toRotation, float progress) =>
-        (RotateObj.Position, RotateObj.Rotation) = (Vector3.Lerp(fromPosition, toPosition, progress), Quaternion.Lerp(fromRotation, toRotation, progress));
+        (RotateObj.Position, RotateObj.Rotation) =
+            (Vector3.Lerp(fromPosition, toPosition, progress), Quaternion.Lerp(fromRotation, toRotation, progress));
 }

@@ -28,10 +28,12 @@ public sealed partial class StateCantrolScript
     {
         _group = Node.Add<CanvasGroup>();
         StateObj = Node.SafeArea();
-        ToAppSetting = StateObj.RoundButton("ToAPPSettingBtn", "sliders").At(Anchor.TopRight, Theme.Margin, Theme.HeaderTop).OnTap(SettingBtnClick).Node;
+        ToAppSetting = StateObj.RoundButton("ToAPPSettingBtn", "sliders").At(Anchor.TopRight, Theme.Margin, Theme.HeaderTop)
+            .OnTap(SettingBtnClick).Node;
 
         _homeButtons = StateObj.Row("HomeButtons", Theme.SmallGap)
-            .At(Anchor.TopRight, Theme.Margin + ButtonPitch, Theme.HeaderTop, HomeButtonsWidth - Theme.Margin - ButtonPitch - Theme.SmallGap, Theme.ControlHeight);
+            .At(Anchor.TopRight, Theme.Margin + ButtonPitch, Theme.HeaderTop,
+                HomeButtonsWidth - Theme.Margin - ButtonPitch - Theme.SmallGap, Theme.ControlHeight);
         GiftBagBtn = _homeButtons.RoundButton("GiftBagBtn", "gift").OnTap(GiftDailyBagBtnClick).With(gift => gift.Interactable = false);
         var (key, icon) = AppConfigInfo.IsChinaService ? ("Home_Shop", "bag") : ("Home_Community", "globe");
         _homeButtons.Pill("OpenWXMiniBtn", key, Tone.Plain, icon).Flex().OnTap(OpenWXMiniBtnClick);
@@ -46,7 +48,8 @@ public sealed partial class StateCantrolScript
         ToDeviceSetting.AnchoredPosition = InnerPosition;
         ToDeviceSetting.Add<Button>().OnTap(DeviceSettingBtnClick);
         ToDeviceSetting.Box("Linked", Theme.Accent, Shape.Round).Sized(16);
-        DeviceName = ToDeviceSetting.Text("DeviceName", "", Theme.Caption.In(Theme.Text) with { Size = 26 }).Sized(0, 40).FitWidth(max: 220);
+        DeviceName = ToDeviceSetting.Text("DeviceName", "", Theme.Caption.In(Theme.Text) with { Size = 26 })
+            .Sized(0, 40).FitWidth(max: 220);
         HelpBtn = ToDeviceSetting.Icon("help", 36, Theme.Muted).Hidden().Node;
 
         BatteryState = ToDeviceSetting.Row("BatteryState", 10).Sized(0, ChipHeight).FitWidth();

@@ -97,7 +97,8 @@ public sealed partial class StateCantrolScript : Component
         ChangeBettrayImg(json.Int("battery"));
     }
 
-    private void ChangeBettrayImg(int bettery) => (Bettery1.Active, Bettery2.Active, Bettery3.Active) = (bettery > 70, bettery > 30, bettery > 10);
+    private void ChangeBettrayImg(int bettery) =>
+        (Bettery1.Active, Bettery2.Active, Bettery3.Active) = (bettery > 70, bettery > 30, bettery > 10);
 
     private static void DeviceSettingBtnClick() => MainCanvas.Instance.DeviceSettingBtnClick();
 
@@ -134,7 +135,8 @@ public sealed partial class StateCantrolScript : Component
         {
             NormalNetRequest.Instance.GetFileURL(entry.Text("image_oss_id"), "banner", url =>
             {
-                DailyPackInfos.Add(new DailyPackInfo(entry.Text("name"), entry.Text("tips_text"), url, entry.Text("description"), entry.Text("jump_url")));
+                DailyPackInfos.Add(
+                    new DailyPackInfo(entry.Text("name"), entry.Text("tips_text"), url, entry.Text("description"), entry.Text("jump_url")));
                 GiftBagBtn.Interactable = true;
             });
         }

@@ -20,7 +20,8 @@ public sealed partial class WelcomScript : Component
 
     private void AskForPolicyAndUserAgreement() => Run(LegalDocuments.Request(GetURLBack));
 
-    private static void GetURLBack(LegalDocuments documents) => (AgreementURL, PolicyURL) = (documents.Agreement ?? AgreementURL, documents.Policy ?? PolicyURL);
+    private static void GetURLBack(LegalDocuments documents) =>
+        (AgreementURL, PolicyURL) = (documents.Agreement ?? AgreementURL, documents.Policy ?? PolicyURL);
 
     private void AgreeBtnClick()
     {

@@ -34,7 +34,8 @@ public static class I18nTextDatas
         if (IsDoneGetDataFromFile)
             return;
 
-        LanguageDatas.AddRange(languageConfs.Select(conf => conf.MLanguage).Where(Enum.IsDefined).Select(language => new LanguageBase(language)));
+        LanguageDatas.AddRange(
+            languageConfs.Select(conf => conf.MLanguage).Where(Enum.IsDefined).Select(language => new LanguageBase(language)));
         IsDoneGetDataFromFile = true;
         SetCurrentLauguage(LanguageManger.GetSaveLauguageName(out var saved) ? saved : NormalLaName.ToString());
     }

@@ -63,7 +63,8 @@ public sealed class LanguageManger : Component
         return bytes is not null;
     }
 
-    internal static bool Save(string name) => AtomicFile.TryWrite(LanguageSaveFilePath, [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(name)]);
+    internal static bool Save(string name) =>
+        AtomicFile.TryWrite(LanguageSaveFilePath, [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(name)]);
 
     protected override void Start()
     {

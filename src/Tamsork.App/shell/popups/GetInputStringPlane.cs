@@ -15,12 +15,15 @@ public sealed partial class GetInputStringPlane : Component
     private bool _isFiltering;
 
     /// <summary>An empty title, hint or label keeps the dialog's own.</summary>
-    public void Open(Action<string, Node> _Result, string _NormalString, string _Title, string _RightBtnText, string _LeftBtnText, string _InputTipText)
+    public void Open(
+        Action<string, Node> _Result, string _NormalString, string _Title, string _RightBtnText, string _LeftBtnText, string _InputTipText)
     {
         Log.Info("标题:" + _Title);
         ReturnString = _Result;
         StringInputField.Text = _NormalString;
-        foreach (var (label, text) in new[] { (TitleText, _Title), (InputTipText, _InputTipText), (_confirm.Label, _LeftBtnText), (_cancel.Label, _RightBtnText) })
+        (Label, string)[] texts =
+            [(TitleText, _Title), (InputTipText, _InputTipText), (_confirm.Label, _LeftBtnText), (_cancel.Label, _RightBtnText)];
+        foreach (var (label, text) in texts)
         {
             if (text != "")
                 label.ShowText(text);
@@ -40,7 +43,9 @@ public sealed partial class GetInputStringPlane : Component
         if (_isFiltering)
             return;
 
-        var kept = text.Contains('\\') ? "" : string.Concat(text.Where(unit => !Refused.Contains(unit) && !char.IsSurrogate(unit) && unit < '\uFF00'));
+        var kept = text.Contains('\\')
+            ? ""
+            : string.Concat(text.Where(unit => !Refused.Contains(unit) && !char.IsSurrogate(unit) && unit < '\uFF00'));
         for (var refused = text.Length - kept.Length; refused > 0; refused--)
             ViewToolsCanvasScript.ShowErrorOrMsg("NoSupport_Txt");
 

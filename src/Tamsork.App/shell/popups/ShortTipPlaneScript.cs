@@ -14,13 +14,15 @@ public sealed class ShortTipPlaneScript : Component
     private Node ViewRect = null!;
     private Label ContentText = null!;
 
-    public void Open(string _contentOrKey, bool IsKey) => ContentText.Text = IsKey ? LanguageManger.GetLocalText(_contentOrKey) : _contentOrKey;
+    public void Open(string _contentOrKey, bool IsKey) =>
+        ContentText.Text = IsKey ? LanguageManger.GetLocalText(_contentOrKey) : _contentOrKey;
 
     protected override void Build()
     {
         var pill = new Shape(Theme.Raised, textSizeMinHeight / 2f, Theme.Line, Theme.LineWidth);
         ViewRect = Node.Image("ViewRect", pill).At(Anchor.Bottom, 0, 180, textSizeMinWidth, textSizeMinHeight).Node;
-        ContentText = ViewRect.Text("ContentText", "", Theme.Body, Anchor.Center).Fill(textSizeEmptyWidth / 2, 0, textSizeEmptyWidth / 2, 0);
+        ContentText = ViewRect.Text("ContentText", "", Theme.Body, Anchor.Center)
+            .Fill(textSizeEmptyWidth / 2, 0, textSizeEmptyWidth / 2, 0);
     }
 
     protected override void Start()

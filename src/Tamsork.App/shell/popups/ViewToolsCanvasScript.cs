@@ -34,7 +34,8 @@ public sealed partial class ViewToolsCanvasScript : Component
 
     public bool HasToast => Toasts.Any();
 
-    private IEnumerable<ShortTipPlaneScript> Toasts => Node.Children.Select(child => child.Get<ShortTipPlaneScript>()).OfType<ShortTipPlaneScript>();
+    private IEnumerable<ShortTipPlaneScript> Toasts =>
+        Node.Children.Select(child => child.Get<ShortTipPlaneScript>()).OfType<ShortTipPlaneScript>();
 
     /// <summary>A toast by key.</summary>
     public static void ShowErrorOrMsg(string Key) => Runtime.Find<ViewToolsCanvasScript>()?.OpenShortTipPlane(Key, true);
@@ -77,27 +78,32 @@ public sealed partial class ViewToolsCanvasScript : Component
 
     /// <summary>A message with one button. An empty label shows "OK".</summary>
     public void OpenWindowTipPlane(
-        string Content, string _Title, string _ConfirmBtnText = "", Action? ConfirmAction = null, Anchor ContentTextAnchor = Anchor.Center) =>
+        string Content, string _Title, string _ConfirmBtnText = "", Action? ConfirmAction = null,
+        Anchor ContentTextAnchor = Anchor.Center) =>
         WindowTipPlane.Instantiate(Node).Open(Content, _Title, _ConfirmBtnText, ConfirmAction, ContentTextAnchor);
 
     /// <summary>A message with two buttons. Empty labels show "CANCEL" and "OK".</summary>
     public void OpenWindowTipPlane2(
         string Content, string _Title, string _LeftBtnText, string _RightBtnText, Action? LeftBtnAction, Action? RightBtnAction,
         Anchor ContentTextAnchor = Anchor.Center) =>
-        WindowTipPlane.Instantiate(Node).Open(Content, _Title, _LeftBtnText, _RightBtnText, LeftBtnAction, RightBtnAction, ContentTextAnchor);
+        WindowTipPlane.Instantiate(Node)
+            .Open(Content, _Title, _LeftBtnText, _RightBtnText, LeftBtnAction, RightBtnAction, ContentTextAnchor);
 
     /// <summary>A message with one button and a check box.</summary>
     public void OpenWindowTipPlane3(
-        string Content, string _Title, string _ConfirmBtnText, string _ToggleText, Action? ConfirmAction, Action<bool>? ToogleClickAction) =>
+        string Content, string _Title, string _ConfirmBtnText, string _ToggleText, Action? ConfirmAction,
+        Action<bool>? ToogleClickAction) =>
         WindowTipPlane2.Instantiate(Node).Open2(Content, _Title, _ConfirmBtnText, _ToggleText, ConfirmAction, ToogleClickAction);
 
     /// <param name="_Result">Gets the accepted text and the dialog's node, which it destroys to close the dialog.</param>
     public void OpenAndGetString(
-        Action<string, Node> _Result, string _NormalString, string _Title, string _RightBtnText, string _LeftBtnText, string _InputTipText) =>
+        Action<string, Node> _Result, string _NormalString, string _Title, string _RightBtnText,
+        string _LeftBtnText, string _InputTipText) =>
         InputStringPlane.Instantiate(Node).Open(_Result, _NormalString, _Title, _RightBtnText, _LeftBtnText, _InputTipText);
 
     /// <summary>While a notice is open, <paramref name="data"/> is dropped and that notice comes to the front.</summary>
-    public void OpenNotice(NoticeData data) => (NoticeObj ??= NoticePanel.Instantiate(Node).With(panel => panel.Open(data)).Node).MoveToFront();
+    public void OpenNotice(NoticeData data) =>
+        (NoticeObj ??= NoticePanel.Instantiate(Node).With(panel => panel.Open(data)).Node).MoveToFront();
 
     public void CloseNotice()
     {
@@ -110,7 +116,8 @@ public sealed partial class ViewToolsCanvasScript : Component
 
     public void CloseHelpWin() => Close(ref HelpObj);
 
-    public void OpenConnectFailedWin(HelpData data) => ConnectFailedObj ??= ConnectFailedPanel.Instantiate(Node).With(panel => panel.Open(data)).Node;
+    public void OpenConnectFailedWin(HelpData data) =>
+        ConnectFailedObj ??= ConnectFailedPanel.Instantiate(Node).With(panel => panel.Open(data)).Node;
 
     public void CloseConnectFailedWin() => Close(ref ConnectFailedObj);
 
@@ -121,7 +128,8 @@ public sealed partial class ViewToolsCanvasScript : Component
 
     public void OpenGuidePanel() => GuidePanel.Instantiate(Node);
 
-    public void OpenDailyPackPanerl(List<DailyPackInfo> dailyPackInfoList) => DailyPackPanel.Instantiate(Node).InitPackage(dailyPackInfoList);
+    public void OpenDailyPackPanerl(List<DailyPackInfo> dailyPackInfoList) =>
+        DailyPackPanel.Instantiate(Node).InitPackage(dailyPackInfoList);
 
     /// <summary>A toast often tells why a dialog just opened or closed, so toasts stay above the dialogs.</summary>
     protected override void Update()

@@ -9,7 +9,8 @@ public sealed class WaitingConnectPanel : Component
     private Node waitingImg = null!;
     private Node succeedImg = null!;
 
-    public void OnOpen(string content, bool succeed) => (ContentText.Text, waitingImg.Active, succeedImg.Active) = (content, !succeed, succeed);
+    public void OnOpen(string content, bool succeed) =>
+        (ContentText.Text, waitingImg.Active, succeedImg.Active) = (content, !succeed, succeed);
 
     protected override void Build()
     {

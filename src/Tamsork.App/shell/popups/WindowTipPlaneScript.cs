@@ -16,7 +16,8 @@ public sealed partial class WindowTipPlaneScript : Component
     }
 
     public void Open(
-        string Content, string _Title, string _LeftBtnText, string _RightBtnText, Action? LeftBtnAction, Action? RightBtnAction, Anchor ContentTextAnchor)
+        string Content, string _Title, string _LeftBtnText, string _RightBtnText, Action? LeftBtnAction,
+        Action? RightBtnAction, Anchor ContentTextAnchor)
     {
         Fill(Content, _Title, ContentTextAnchor);
         Show(LeftBtn, _LeftBtnText, "CANCEL");
@@ -24,7 +25,8 @@ public sealed partial class WindowTipPlaneScript : Component
         (LeftBtnClickAction, RightBtnClickAction) = (LeftBtnAction, RightBtnAction);
     }
 
-    public void Open2(string Content, string _Title, string _ConfirmBtnText, string _ToggleText, Action? ConfirmAction, Action<bool>? ToogleClickAction)
+    public void Open2(
+        string Content, string _Title, string _ConfirmBtnText, string _ToggleText, Action? ConfirmAction, Action<bool>? ToogleClickAction)
     {
         Open(Content, _Title, _ConfirmBtnText, ConfirmAction, Anchor.Center);
         Show(ToogleObj, _ToggleText, "OK");

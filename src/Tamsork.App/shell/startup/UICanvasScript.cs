@@ -38,7 +38,8 @@ public sealed partial class UICanvasScript : Component
     }
 
     /// <summary>False silences the app, as a video does; true brings back what the user's settings say.</summary>
-    public void closeAudio(bool temp) => (BgmAudioSource.Enabled, BtnClickSource.Enabled) = (temp && Settings.UseBgm, temp && Settings.AppSound);
+    public void closeAudio(bool temp) =>
+        (BgmAudioSource.Enabled, BtnClickSource.Enabled) = (temp && Settings.UseBgm, temp && Settings.AppSound);
 
     public void SetSoundVolume(int value) => BgmAudioSource.Volume = BtnClickSource.Volume = value / 100f;
 

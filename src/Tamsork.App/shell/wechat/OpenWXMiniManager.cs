@@ -38,7 +38,8 @@ public sealed class OpenWXMiniManager : Component
 
     private static string GetUrlLink_By_tamsork => Config.WeChatServiceHost + "/ln/wechat/link";
 
-    private static string GetUrlSchemeByWX => $"{Config.WeChatApiHost}/wxa/generatescheme?access_token={Uri.EscapeDataString(Access_token)}";
+    private static string GetUrlSchemeByWX =>
+        $"{Config.WeChatApiHost}/wxa/generatescheme?access_token={Uri.EscapeDataString(Access_token)}";
 
     private static JsonObject Page => new() { ["path"] = MiniPagePath, ["query"] = MiniPageQuery };
 
@@ -58,11 +59,14 @@ public sealed class OpenWXMiniManager : Component
     public static (string Link, DateTimeOffset Date) GetSaveUrlInfo()
     {
         var saved = Json.ReadFile(InfoFileSavePath);
-        return DateTimeOffset.TryParse(saved.Text("date"), CultureInfo.InvariantCulture, out var date) ? (saved.Text("openurl"), date) : ("", Time.Calendar);
+        return DateTimeOffset.TryParse(saved.Text("date"), CultureInfo.InvariantCulture, out var date)
+            ? (saved.Text("openurl"), date)
+            : ("", Time.Calendar);
     }
 
     public static bool SetSaveUrlInfo(string url_info) =>
-        AtomicFile.TryWrite(InfoFileSavePath, Encoding.UTF8.GetBytes(Json.Indented(new JsonObject { ["openurl"] = url_info, ["date"] = Time.Calendar })));
+        AtomicFile.TryWrite(
+            InfoFileSavePath, Encoding.UTF8.GetBytes(Json.Indented(new JsonObject { ["openurl"] = url_info, ["date"] = Time.Calendar })));
 
     /// <summary>Has the maker's own service generate both kinds of link, and logs what it answers.</summary>
     public void ResultAccessToken2(string? ResultInfo)
@@ -70,7 +74,8 @@ public sealed class OpenWXMiniManager : Component
         if (!TakeToken(ResultInfo))
             return;
 
-        JsonObject scheme = new() { ["access_token"] = Access_token, ["jump_wxa"] = Page, ["expire_type"] = 0, ["expire_time"] = ExpireTime };
+        JsonObject scheme =
+            new() { ["access_token"] = Access_token, ["jump_wxa"] = Page, ["expire_type"] = 0, ["expire_time"] = ExpireTime };
         JsonObject link = new()
         {
             ["access_token"] = Access_token,
@@ -119,7 +124,8 @@ public sealed class OpenWXMiniManager : Component
         return Access_token != "";
     }
 
-    private void Post(string url, JsonObject body, Action<string?> result) => Run(NetClientUtility.SendWebRequest(url, Json.Indented(body), resultAction: result));
+    private void Post(string url, JsonObject body, Action<string?> result) =>
+        Run(NetClientUtility.SendWebRequest(url, Json.Indented(body), resultAction: result));
 
     private void OnOPenWX()
     {

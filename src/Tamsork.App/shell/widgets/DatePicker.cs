@@ -50,7 +50,9 @@ public sealed class DatePicker(DateType _dateType) : Component, IDragHandler, IW
         Node.AsColumn(0, Anchor.Center);
         for (var offset = -Reach; offset <= Reach; offset++)
         {
-            var style = offset == 0 ? Theme.Title.In(Theme.Accent) : Theme.Heading.In(SKColors.White.Fade(0.8f - Math.Abs(offset) / (Reach + 1f)));
+            var style = offset == 0
+                ? Theme.Title.In(Theme.Accent)
+                : Theme.Heading.In(SKColors.White.Fade(0.8f - Math.Abs(offset) / (Reach + 1f)));
             _rows.Add(Node.Text("Row", "", style, Anchor.Center).Sized(0, _updateLength));
         }
     }

@@ -57,7 +57,8 @@ public sealed partial class UnderLine : Label, IPressHandler
         base.Draw(context, box);
         foreach (var (_, link) in Boxes)
         {
-            var bar = SKRect.Create(link.X - Node.Rect.X - BarOverhang, Node.Rect.Top - link.Y - BarHeight / 2, link.Width + 2 * BarOverhang, BarHeight);
+            var bar = SKRect.Create(
+                link.X - Node.Rect.X - BarOverhang, Node.Rect.Top - link.Y - BarHeight / 2, link.Width + 2 * BarOverhang, BarHeight);
             context.Canvas.DrawRect(bar, context.Fill(Color));
         }
     }

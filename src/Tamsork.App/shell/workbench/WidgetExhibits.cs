@@ -38,16 +38,19 @@ internal sealed class ControlsExhibit : IExhibit
         gradient.ColorArray = [Theme.Text, Theme.Accent, Theme.ActionBlock];
 
         var links = column.Child<UnderLine>("Links").Styled(Theme.Body).FitHeight();
-        links.Text = "A label with <href=first>one link that is long enough to wrap over the end of its line</href> and <href=second>另一个链接</href>.";
+        links.Text =
+            "A label with <href=first>one link that is long enough to wrap over the end of its line</href> and <href=second>另一个链接</href>.";
         links.onHyperlinkClick = name => ViewToolsCanvasScript.Instance.OpenShortTipPlane(name, false);
     }
 
     private static void BuildWheels(Node column)
     {
-        var wheels = column.Centered().Child("Wheels").Add(new DatePickerGroup(DateType._year, DateType._month, DateType._day, DateType._hour, DateType._minute));
+        var wheels = column.Centered().Child("Wheels")
+            .Add(new DatePickerGroup(DateType._year, DateType._month, DateType._day, DateType._hour, DateType._minute));
         wheels.Init();
         var choice = column.CheckBox("ChoiceTime", null);
-        choice.Node.Add(new ChoiceTime(choice.Node.GetInChildren<Label>().First().With(label => label.Text = "Show the time"), wheels.Node));
+        choice.Node.Add(
+            new ChoiceTime(choice.Node.GetInChildren<Label>().First().With(label => label.Text = "Show the time"), wheels.Node));
     }
 }
 
@@ -61,7 +64,8 @@ internal sealed class ListsExhibit : IExhibit
     public void Open(Node stage)
     {
         var recycling = stage.Scroller("Recycling").At(Anchor.Left, 120, 0, 380, 700);
-        recycling.Node.Add(new InfiniteScrollView(9, parent => Item(parent, "", new Vector2(CardWidth, 84)), pitch: 100)).SetTotalCount(120);
+        recycling.Node.Add(new InfiniteScrollView(9, parent => Item(parent, "", new Vector2(CardWidth, 84)), pitch: 100))
+            .SetTotalCount(120);
 
         var carousel = stage.ScrollRow("Carousel", 0).At(Anchor.Right, 120, 0, ViewWidth, 480);
         carousel.Content.Get<StackLayout>()!.Padding = new Padding((ViewWidth - CardWidth) / 2, 0);

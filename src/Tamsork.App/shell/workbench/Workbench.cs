@@ -38,7 +38,8 @@ public sealed class Workbench : Component
         var exhibits = typeof(Workbench).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IExhibit)))
             .Select(type => (IExhibit)Activator.CreateInstance(type)!);
         foreach (var exhibit in exhibits.OrderBy(each => each.Title, StringComparer.Ordinal))
-            grid.CardButton(exhibit.Title).OnTap(() => Open(exhibit)).Node.Text("Title", exhibit.Title, Theme.Strong, Anchor.Center).Fill(Theme.Gap);
+            grid.CardButton(exhibit.Title).OnTap(() => Open(exhibit)).Node.Text("Title", exhibit.Title, Theme.Strong, Anchor.Center)
+                .Fill(Theme.Gap);
 
         Node.RoundButton("WorkbenchBtn", "wrench", Tone.Plain, 64).At(Anchor.BottomLeft, 8, 8).OnTap(ShowMenu);
     }

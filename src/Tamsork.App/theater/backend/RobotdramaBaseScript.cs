@@ -39,7 +39,9 @@ public sealed partial class RobotdramaBaseScript
     public static bool ReStartToPerform(List<ActionInfo> robotAction) =>
         robotAction.Exists(actor => !Linked.ContainsKey(actor.Device.name) && !DramaDataManager.IsPlayedByMainRobot(actor.Device));
 
-    /// <summary>Reports address, name and whether it is linked, for each advertisement of another model, until the scan is stopped.</summary>
+    /// <summary>
+    /// Reports address, name and whether it is linked, for each advertisement of another model, until the scan is stopped.
+    /// </summary>
     public void ScanRobotDevice(RobotType mainRobotType, Action<string, string, bool> scanRobotDeviceEvent)
     {
         StopScanDevice();

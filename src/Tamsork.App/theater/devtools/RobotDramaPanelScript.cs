@@ -29,7 +29,8 @@ public sealed class RobotDramaPanelScript : Component
         (string Name, Action Handler)[] commands =
         [
             ("Get shows", GetTheaterList), ("Connect", ConnectChosen), ("Disconnect", BackEnd.DisConnectDevice),
-            ("Stop scan", BackEnd.StopScanDevice), ("Stop", BackEnd.StopToPerform), ("Load picture", () => _picture.LoadImage(TestPictureLink)),
+            ("Stop scan", BackEnd.StopScanDevice), ("Stop", BackEnd.StopToPerform),
+            ("Load picture", () => _picture.LoadImage(TestPictureLink)),
         ];
         foreach (var (name, handler) in commands)
             buttons.Pill(name, null).OnTap(handler).Label.Text = name;
@@ -93,7 +94,8 @@ public sealed class RobotDramaPrefabScript(JsonNode show) : Component
         foreach (var actor in show.Items("model_list"))
         {
             NormalNetRequest.Instance.GetFileURL(
-                actor.Text("action_oss_id"), DramaDataManager.CloudModule, link => _actors.Add(ActorInfos.Read(actor, link, "").actionInfo));
+                actor.Text("action_oss_id"), DramaDataManager.CloudModule,
+                link => _actors.Add(ActorInfos.Read(actor, link, "").actionInfo));
         }
     }
 

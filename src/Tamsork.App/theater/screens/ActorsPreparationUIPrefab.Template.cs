@@ -79,7 +79,8 @@ public sealed partial class ActorsPreparationUIPrefab
         _helpButton = row.Pill("FQABtn", "Help_Txt", icon: "help").Hidden().OnTap(FQABtnEvent).Node;
         _startButtons = row.Row("StartButtons").Sized(0, Theme.ControlHeight).FitWidth().Hidden();
         _startButtons.Pill("ReLoadingBtn", "Theater_Reload", icon: "refresh").OnTap(() => StartPerformingBtnEvent(true));
-        _startButtons.Pill("StartPerformingBtn", "Theater_Start", Tone.Accent, "play").Wide(440).OnTap(() => StartPerformingBtnEvent(false));
+        _startButtons.Pill("StartPerformingBtn", "Theater_Start", Tone.Accent, "play").Wide(440)
+            .OnTap(() => StartPerformingBtnEvent(false));
 
         _playing = row.Box("Playing", Theme.Surface, Shape.Round).Sized(0, Theme.ControlHeight).Hidden().Node
             .AsRow(40, Anchor.Left, new Padding(40, 0, 0, 0)).FitWidth();
@@ -94,7 +95,8 @@ public sealed partial class ActorsPreparationUIPrefab
         row.Words(actor.robotType.ToString(), Theme.Strong).Sized(0, MemberHeight).Flex();
         var refresh = row.RoundButton("RefreshBtn", "refresh", Tone.Accent);
         var connected = row.Emblem("check", Theme.Accent, MarkSize).With(mark => mark.Name = "ConnectedIma");
-        var member = new CastMember(actor.robotType, avatar, row.Child<LoadingUI>("ConnectingIma").Sized(MarkSize).Node, connected, refresh.Node);
+        var member =
+            new CastMember(actor.robotType, avatar, row.Child<LoadingUI>("ConnectingIma").Sized(MarkSize).Node, connected, refresh.Node);
         refresh.OnTap(() => Reconnect(member));
         return member;
     }

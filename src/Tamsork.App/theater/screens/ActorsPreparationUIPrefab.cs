@@ -117,7 +117,8 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
                 StartPerformingBtnEvent(false);
             });
         }
-        else if (IsOpen && State is { CurPlayState: PlayState.None, CurSelectedDramaInfos: { } show } && (AppConfigInfo.EditorMode || MainRobot.Require()))
+        else if (IsOpen && State is { CurPlayState: PlayState.None, CurSelectedDramaInfos: { } show }
+            && (AppConfigInfo.EditorMode || MainRobot.Require()))
         {
             (_startButtons.Active, waitingUI.Active, _closeButton.Active) = (false, true, false);
             State.BeginPreparing();

@@ -18,7 +18,8 @@ public sealed partial class DramaBtnsUIPrefab : TheaterScreen
 
     /// <summary>False once a screen has opened above, so that two fingers open only one.</summary>
     private bool CanOpenScreen =>
-        IsActiveAndEnabled && !_isLeaving && SearchRobotUIPrefab.Instance is null && ActorsPreparationUIPrefab.Instance is not { IsOpen: true };
+        IsActiveAndEnabled && !_isLeaving && SearchRobotUIPrefab.Instance is null
+            && ActorsPreparationUIPrefab.Instance is not { IsOpen: true };
 
     /// <summary>Adds a robot to the cast.</summary>
     public void CreateSelectedRobotPrefab(BTDevice device)

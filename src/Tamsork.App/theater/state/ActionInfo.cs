@@ -5,7 +5,9 @@ public sealed class ActionInfo
 {
     private static readonly RobotType[] Models = [RobotType.VASM, RobotType.LN, RobotType.J5, RobotType.PA];
 
-    /// <param name="device">Named by its model code, and shared by every record of this actor. A connected robot's address is written into it.</param>
+    /// <param name="device">
+    /// Named by its model code, and shared by every record of this actor. A connected robot's address is written into it.
+    /// </param>
     public ActionInfo(BTDevice device, string filePath, string shType, bool isBuilt, string act_oss_is)
     {
         (Device, ActionFilePath, SHType, IsBuilt, ACT_OSS_ID) = (device, filePath, shType, isBuilt, act_oss_is);

@@ -20,7 +20,9 @@ public sealed partial class DramaDataManager
 
     /// <summary>In editor mode, and without a main robot, a device that has only the model's name.</summary>
     public static BTDevice MainRobot_Device() =>
-        Unity2BTCommandControl.Robot_Device is { } robot && !AppConfigInfo.EditorMode ? robot : new BTDevice("", MainRobotType().ToString());
+        Unity2BTCommandControl.Robot_Device is { } robot && !AppConfigInfo.EditorMode
+            ? robot
+            : new BTDevice("", MainRobotType().ToString());
 
     public static bool IsPlayedByMainRobot(BTDevice actor) =>
         Unity2BTCommandControl.Robot_Device?.name.Contains(actor.name, StringComparison.Ordinal) == true;

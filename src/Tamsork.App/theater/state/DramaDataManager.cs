@@ -104,5 +104,6 @@ public sealed partial class DramaDataManager : Component
         new Template<ZezizerarUIPrefab>("ZezizerarUI").Instantiate(Screens);
     }
 
-    private void PlaceRecordPlane(int screensAbove) => DramaRecordPlane.Instance?.Node.SiblingIndex = Screens.Children.Count - 1 - screensAbove;
+    private void PlaceRecordPlane(int screensAbove) =>
+        DramaRecordPlane.Instance?.Node.SiblingIndex = Screens.Children.Count - 1 - screensAbove;
 }

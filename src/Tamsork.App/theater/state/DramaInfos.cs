@@ -19,7 +19,8 @@ public sealed record ActorInfos(ActionInfo actionInfo, string accessories)
     public static ActorInfos Read(JsonNode actor, string link, string id)
     {
         var device = new BTDevice("", actor.Text("model").ToUpperInvariant());
-        return new ActorInfos(new ActionInfo(device, link, actor.Text("robot_form"), actor.Int("built") == 1, id), actor.Text("accessories"));
+        return new ActorInfos(
+            new ActionInfo(device, link, actor.Text("robot_form"), actor.Int("built") == 1, id), actor.Text("accessories"));
     }
 }
 

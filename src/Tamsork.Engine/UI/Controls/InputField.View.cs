@@ -35,7 +35,8 @@ public sealed partial class InputField
         TextLabel.Alignment = Placeholder.Alignment = IsMultiline ? Anchor.TopLeft : Anchor.Left;
     }
 
-    protected internal override void Update() => _marks.ShowsCaret = IsFocused && (Time.Now - _editTime) % (2 * BlinkSeconds) < BlinkSeconds;
+    protected internal override void Update() =>
+        _marks.ShowsCaret = IsFocused && (Time.Now - _editTime) % (2 * BlinkSeconds) < BlinkSeconds;
 
     private void Show()
     {
@@ -48,7 +49,8 @@ public sealed partial class InputField
         var caret = IsFocused ? CellOf(_buffer.Caret + _composition.Length) : CellOf(0);
         ScrollTo(caret);
         if (IsFocused)
-            Runtime.Host.StartTextInput(new Rect(_page.Rect.X + caret.Left, _page.Rect.Top - caret.Bottom, 1, caret.Height).Transformed(_page.LocalToScreen));
+            Runtime.Host.StartTextInput(
+                new Rect(_page.Rect.X + caret.Left, _page.Rect.Top - caret.Bottom, 1, caret.Height).Transformed(_page.LocalToScreen));
     }
 
     /// <summary>Slides the text, not the nodes, so that a long text is never taken for something out of sight.</summary>

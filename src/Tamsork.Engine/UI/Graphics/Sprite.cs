@@ -50,7 +50,8 @@ public abstract class Picture : Sprite
         var shown = SKRect.Intersect(whole, box);
         var pixels = Pixels(new SKSizeI(ToPixels(whole.Width), ToPixels(whole.Height)));
         var (scaleX, scaleY) = (pixels.Width / whole.Width, pixels.Height / whole.Height);
-        var source = SKRect.Create((shown.Left - whole.Left) * scaleX, (shown.Top - whole.Top) * scaleY, shown.Width * scaleX, shown.Height * scaleY);
+        var source = SKRect.Create(
+            (shown.Left - whole.Left) * scaleX, (shown.Top - whole.Top) * scaleY, shown.Width * scaleX, shown.Height * scaleY);
         context.DrawImage(pixels, source, shown, image.Color, image.CornerRadius);
     }
 

@@ -25,7 +25,9 @@ public sealed class VectorArt : Picture
             return art;
 
         var path = Assets.PathOf($"art/{name}.svg");
-        return File.Exists(path) ? Known[name] = new VectorArt(path) : throw new FileNotFoundException($"There is no art named {name}.", path);
+        return File.Exists(path)
+            ? Known[name] = new VectorArt(path)
+            : throw new FileNotFoundException($"There is no art named {name}.", path);
     }
 
     /// <summary>The first parse takes many frames' time, so the start scene spends it on another thread.</summary>

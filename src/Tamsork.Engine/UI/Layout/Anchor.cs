@@ -54,7 +54,8 @@ public static class Placing
             item.Set(Vector2.Zero, Vector2.One, new(0.5f), new Vector2(left - right, bottom - top) / 2, new(-left - right, -top - bottom));
 
         /// <summary>Covers a fraction of the parent, given from (0, 0) bottom left to (1, 1) top right.</summary>
-        public T Span(float left, float bottom, float right, float top) => item.Set(new(left, bottom), new(right, top), new(0.5f), default, default);
+        public T Span(float left, float bottom, float right, float top) =>
+            item.Set(new(left, bottom), new(right, top), new(0.5f), default, default);
 
         public T DockTop(float height, float top = 0, float left = 0, float right = 0) =>
             item.Set(new(0, 1), new(1, 1), new(0.5f, 1), new((left - right) / 2, -top), new(-left - right, height));

@@ -98,7 +98,9 @@ public sealed class StackLayout : LayoutGroup
     private float Measure(int axis)
     {
         var items = Items;
-        return axis == Along ? items.Sum(item => item.Size[axis]) + Gaps(items) : items.Select(item => item.Size[axis]).DefaultIfEmpty().Max();
+        return axis == Along
+            ? items.Sum(item => item.Size[axis]) + Gaps(items)
+            : items.Select(item => item.Size[axis]).DefaultIfEmpty().Max();
     }
 
     private float Gaps(List<Node> items) => Spacing * Math.Max(items.Count - 1, 0);
@@ -117,7 +119,8 @@ public sealed class GridLayout : LayoutGroup
     /// <summary>Cells widen to share the whole width.</summary>
     public bool Stretches { get; set => Node.Relayout(ref field, value); }
 
-    public override float PreferredWidth => Length(Columns > 0 ? Math.Min(Columns, Items.Count) : Items.Count, CellSize.X, Spacing.X) + Padding.Total.X;
+    public override float PreferredWidth =>
+        Length(Columns > 0 ? Math.Min(Columns, Items.Count) : Items.Count, CellSize.X, Spacing.X) + Padding.Total.X;
 
     public override float PreferredHeight => Length(RowCount(Items.Count), CellSize.Y, Spacing.Y) + Padding.Total.Y;
 

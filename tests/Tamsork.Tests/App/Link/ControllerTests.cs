@@ -22,13 +22,15 @@ public class ControllerTests
         using var failing = InitialBleScript.Robot_OnActionProgressChange.Add(_ => throw new InvalidOperationException());
         using var listening = InitialBleScript.Robot_OnActionProgressChange.Add(progress.Add);
 
-        BLEProtocol2.CommandPicsAddInBuff([.. Frame(CommandType.HeartBeat, "not JSON"u8), .. Frame(CommandType.PlayAction, [5]), .. Frame(CommandType.PlayAction, [6])]);
+        BLEProtocol2.CommandPicsAddInBuff(
+            [.. Frame(CommandType.HeartBeat, "not JSON"u8), .. Frame(CommandType.PlayAction, [5]), .. Frame(CommandType.PlayAction, [6])]);
         BLEProtocol2.CommandPicsAddInBuff(Frame(CommandType.HeartBeat, """{"battery":12}"""u8));
         Assert.Equal([5, 6], progress);
         Assert.Equal(12, MainCanvasModule.robotDeviceMSG!.battery);
         Assert.IsType<InvalidOperationException>(Assert.Throws<JourneyException>(app.Frame).InnerException);
 
-        static byte[] Frame(CommandType type, ReadOnlySpan<byte> data) => BLEProtocol2.TransferCommandToData(new BLECommand(type, data.ToArray()));
+        static byte[] Frame(CommandType type, ReadOnlySpan<byte> data) =>
+            BLEProtocol2.TransferCommandToData(new BLECommand(type, data.ToArray()));
     }
 
     [Fact]
@@ -42,7 +44,8 @@ public class ControllerTests
 
         using var listening = BTDevice.CreateFileEvent.Add(text => heard.Add($"{BTDevice.Replying!.name} {text}"));
         Controller.SendDataC(CommandType.CreatNewRobotActionFileAndDone, RobotText.Encode("Robotdrama/1.sh"));
-        Controller.SendDataC(CommandType.CreatNewRobotActionFileAndDone_old, RobotText.Encode("Robotdrama/1.sh"), second, isCharacteristicC: false);
+        Controller.SendDataC(
+            CommandType.CreatNewRobotActionFileAndDone_old, RobotText.Encode("Robotdrama/1.sh"), second, isCharacteristicC: false);
         app.Wait(0.1);
         Assert.Equal(["VASM-1024 OK", "LN-01 OK"], heard);
 

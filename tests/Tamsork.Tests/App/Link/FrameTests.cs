@@ -45,7 +45,8 @@ public sealed class FrameTests : IDisposable
     [Fact]
     public void WritesTheSingleByteFrameUpToItsLongestPayload()
     {
-        Assert.Equal("FFFF051761626342", Convert.ToHexString(BLEProtocol.TransferCommandToData(new(CommandType.PlayAction, "abc"u8.ToArray()))));
+        Assert.Equal(
+            "FFFF051761626342", Convert.ToHexString(BLEProtocol.TransferCommandToData(new(CommandType.PlayAction, "abc"u8.ToArray()))));
         Assert.Equal(0xFF, BLEProtocol.TransferCommandToData(new(CommandType.PlayAction, new byte[253]))[2]);
         Assert.Throws<ArgumentOutOfRangeException>(() => BLEProtocol.TransferCommandToData(new(CommandType.PlayAction, new byte[254])));
     }

@@ -63,7 +63,8 @@ public sealed class CloudClientTests : IDisposable
 
         Assert.Single(_heard);
         var form = _app.Cloud.RequestsTo(CloudPaths.ProgramUpload)[^1].Form;
-        Assert.Equal(["file=frames", "sn=VSA260001", "model=VASM", "modular=block", "file_name=舞蹈"], form.Select(part => $"{part.Name}={part.Text}"));
+        Assert.Equal(["file=frames", "sn=VSA260001", "model=VASM", "modular=block", "file_name=舞蹈"],
+            form.Select(part => $"{part.Name}={part.Text}"));
         Assert.Equal(("application/sh", "application/octet-stream"), (form[0].FileName, form[0].ContentType));
     }
 

@@ -14,6 +14,7 @@ public class LanguageTableTests
         from row in Rows
         where row.Texts.Count != LanguageManger.Languages.Count
             || row.Texts.Any(string.IsNullOrWhiteSpace)
-            || row.Texts.Select(text => string.Concat(Regex.Matches(text, @"\{\d\}").Select(match => match.Value).Order())).Distinct().Count() > 1
+            || row.Texts.Select(text => string.Concat(Regex.Matches(text, @"\{\d\}").Select(match => match.Value).Order()))
+            .Distinct().Count() > 1
         select row.ID);
 }
