@@ -41,10 +41,7 @@ internal sealed class KillBenchmark : IBenchmark
     /// <summary>Makes a first program offscreen, and learns where to click and how long each screen takes.</summary>
     private void Rehearse()
     {
-        using var app = Journey.AtHome("bench-kill").OpenBlockEditor();
-        var action = app.AddBlock<ActionBlockUI>("TempActionUI", BlockGamePanel.Instance!.m_startBlockUI.Head);
-        app.AddBlock<ActionBlockChildUI>("TempJoint12", action.Head);
-        app.SaveAs("First").Restart();
+        using var app = Journey.AtHome("bench-kill").OpenBlockEditor().BuildSmallProgram().SaveAs("First").Restart();
         _firstData = app.Host.DataFolder;
 
         _findRobot = app.TapAndLocate("NextButton");

@@ -32,6 +32,14 @@ public static class EditorSteps
             return (T)VisualViewBase.AllBlockUI[^1];
         }
 
+        /// <summary>One action with one joint, below the start block.</summary>
+        public Journey BuildSmallProgram()
+        {
+            var action = app.AddBlock<ActionBlockUI>("TempActionUI", BlockGamePanel.Instance!.m_startBlockUI.Head);
+            app.AddBlock<ActionBlockChildUI>("TempJoint12", action.Head);
+            return app;
+        }
+
         public Journey MoveBlock(VisualViewBase block, Vector2 to) => app.Drag(GripOf(block.Node), to);
 
         /// <summary>Opens one of a block's values and steps it up or down.</summary>

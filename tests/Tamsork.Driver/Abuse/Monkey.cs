@@ -21,6 +21,7 @@ public sealed class Monkey(Journey app, int seed)
 
     public void Run(int steps)
     {
+        SavePrograms();
         for (var step = 1; step <= steps; step++)
         {
             if (step % StepsAWeather == 0)
@@ -32,6 +33,13 @@ public sealed class Monkey(Journey app, int seed)
             if (step % StepsARound == 0 || step == steps)
                 EndRound();
         }
+    }
+
+    /// <summary>Random input seldom gets as far as saving, and without programs the lists and the browser would go untried.</summary>
+    private void SavePrograms()
+    {
+        app.OpenBlockEditor().BuildSmallProgram().SaveAs("Blocks").LeaveEditor().WaitWhileBusy().Tap("CloseBtn");
+        app.OpenPoseEditor().StartPosing().CapturePose(1).CapturePose(2).SaveAs("Poses").LeaveEditor().WaitWhileBusy().Tap("CloseBtn");
     }
 
     private void WatchOverlay()
