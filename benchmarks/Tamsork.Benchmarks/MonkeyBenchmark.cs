@@ -10,11 +10,12 @@ namespace Tamsork.Benchmarks;
 internal sealed class MonkeyBenchmark : IBenchmark
 {
     private const string SeedVariable = "MONKEY_SEED";
-    private const int Seeds = 40;
+    private const int Seeds = 48;
     private const int StepsASeed = 5000;
 
-    /// <summary>Every filmed or played second costs real time, so only one seed in this many has FFmpeg.</summary>
-    private const int SeedsAVideoRun = 4;
+    /// <summary>Every filmed or played second costs real time, so only one seed in this many has FFmpeg, and fewer steps.</summary>
+    private const int SeedsAVideoRun = 6;
+    private const int StepsWithVideo = 1200;
 
     public void Run(Bench bench)
     {
@@ -24,7 +25,7 @@ internal sealed class MonkeyBenchmark : IBenchmark
             return;
         }
 
-        var failures = 0;
+        var (steps, failures) = (0, 0);
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(Environment.ProcessorCount - 2, 1) };
         Parallel.ForEach(Enumerable.Range(Variable("MONKEY_FIRST") ?? 100, Seeds), parallel, seed =>
         {
@@ -32,11 +33,18 @@ internal sealed class MonkeyBenchmark : IBenchmark
             start.Environment[SeedVariable] = $"{seed}";
             using var process = Process.Start(start)!;
             process.WaitForExit();
-            Interlocked.Add(ref failures, process.ExitCode == 0 ? 0 : 1);
+            if (process.ExitCode == 0)
+                Interlocked.Add(ref steps, StepsOf(seed));
+            else
+                Interlocked.Increment(ref failures);
         });
-        bench.Report("monkey_steps", (Seeds - failures) * StepsASeed);
+        bench.Report("monkey_steps", steps);
         bench.Report("monkey_failures", failures);
     }
+
+    private static bool HasVideo(int seed) => seed % SeedsAVideoRun == 0;
+
+    private static int StepsOf(int seed) => HasVideo(seed) ? StepsWithVideo : StepsASeed;
 
     private static int? Variable(string name) => int.TryParse(Environment.GetEnvironmentVariable(name), out var value) ? value : null;
 
@@ -45,9 +53,9 @@ internal sealed class MonkeyBenchmark : IBenchmark
         try
         {
             var language = LanguageManger.Languages[seed % LanguageManger.Languages.Count];
-            options = options with { Language = language, HasFfmpeg = seed % SeedsAVideoRun == 0 };
+            options = options with { Language = language, HasFfmpeg = HasVideo(seed) };
             using var app = Journey.AtHome($"bench-monkey-{seed}", options);
-            new Monkey(app, seed).Run(StepsASeed);
+            new Monkey(app, seed).Run(StepsOf(seed));
         }
         catch (JourneyException failure)
         {
