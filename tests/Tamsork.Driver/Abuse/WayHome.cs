@@ -21,7 +21,9 @@ internal static partial class WayHome
 
             if (Choose(controls, isHome ? [] : controls.FindAll(control => IsExit(control.Node)), random) is { } point)
                 app.TapAt(point);
-            else
+
+            // A screen with no way out may be waiting for the robot, as a firmware update does for up to two minutes.
+            if (!controls.Exists(control => IsExit(control.Node)))
                 app.Wait(2);
         }
 

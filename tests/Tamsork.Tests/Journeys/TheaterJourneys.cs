@@ -11,6 +11,8 @@ public class TheaterJourneys
     private const string MorningFile = "Robotdrama/morning.sh";
     private const string ClosePreparation = Preparation + "/CloseBtn";
 
+    private static readonly RobotCommand[] Entering = [RobotCommand.Stop, RobotCommand.CloseMicrophone, RobotCommand.EnterTheater];
+
     private static DramaDataManager State => DramaDataManager.Instance!;
 
     [Fact]
@@ -18,7 +20,7 @@ public class TheaterJourneys
     {
         using var app = Journey.AtHome("theater");
         app.Tap("MiniTheater").Shot("entry").Tap("multiplayerBtn").WaitForToast("TostaTip_005").Wait(3);
-        Assert.Equal([RobotCommand.Stop, RobotCommand.CloseMicrophone, RobotCommand.EnterTheater], During(app, () => app.OpenShowList()));
+        Assert.Equal(Entering, During(app, () => app.OpenShowList()));
         BrowseShows(app);
         TransferAndPlay(app);
         GoHomeAndComeBack(app);
@@ -126,6 +128,36 @@ public class TheaterJourneys
         Assert.Equal((PlayState.None, null, false), (State.CurPlayState, other.Playing, MainCanvasModule._isStopGetState));
         Assert.False(app.Sees(Confirm));
         Assert.Equal(who == "partner", app.Toasts.Contains("LN-01 is not connected"));
+    }
+
+    [Fact]
+    public void TheaterKeepsTheCameraBehindWhicheverScreenIsOnTop()
+    {
+        using var app = Journey.AtHome("theater-filming").OpenTheater().Tap("OpenRecordBtn").WaitFor("CloseRecordBtn").Tap("RecordButton");
+        app.TapShow("The Champion").Shot("ready");
+        Assert.False(app.SeesText("Disco Night"));
+
+        // The take runs through the show's start and end, which closes the preparation screen.
+        app.StartShow().Tap("StopPerformingBtn").WaitWhileBusy().Shot("list");
+        Assert.Equal((true, true, false), (app.SeesText("Disco Night"), app.Sees("RecordControls/Clock"), app.SeesKey("Zezizerar_003")));
+        app.Tap("CloseRecordBtn").WaitWhileBusy().Frame().LeaveTheater();
+    }
+
+    [Fact]
+    public void TheaterThatEndedOutOfSightTakesTheRobotBackWhenItIsOpened()
+    {
+        using var app = Journey.AtHome("theater-hidden").OpenTheater().TapShow("The Champion").StartShow();
+        app.Tap(ClosePreparation).Frame().Tap("HomeBtn").Tap("stopPerformingBtn").WaitWhileBusy();
+        Assert.Equal((null, false), (app.Robot.Playing, app.Sees("PlayingUI")));
+
+        app.OpenActionCenter().Tap("BackBtn").WaitUntilGone("ActionCenter").Wait(0.2);
+        Assert.Equal(Entering, During(app, () => app.Tap("MiniTheater").Wait(1)));
+
+        // Closed from outside, as when the user goes to connect another robot, it leaves nobody performing.
+        app.TapShow("The Champion").StartShow().Wait(0.2);
+        MainCanvas.Instance.BackHomePage();
+        app.Wait(0.2);
+        Assert.Equal((null, false), (app.Robot.Playing, MainCanvasModule._isStopGetState));
     }
 
     [Fact]

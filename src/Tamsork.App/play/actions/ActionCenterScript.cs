@@ -134,15 +134,9 @@ public sealed partial class ActionCenterScript : Component
             foreach (var (key, name) in FileDicConfig.Instance[kind].Names.Reverse())
             {
                 m_myBianChengPrefab.Instantiate(MyActionContent)
-                    .SetVal(key, name, chosen => PlayProgram(kind, chosen), chosen => ProgramDesk.Delete(kind, chosen));
+                    .SetVal(key, name, chosen => ProgramDesk.Play(kind, chosen), chosen => ProgramDesk.Delete(kind, chosen));
             }
         }
-    }
-
-    private static void PlayProgram(ProgramKind kind, string key)
-    {
-        if (MainRobot.Require())
-            BagPlayLoaclActionFile.Instance.RunProgram(kind, key);
     }
 
     private void OnEditType(bool isEditing)

@@ -34,7 +34,7 @@ public sealed class BagPlayLoaclActionFile : Component
         if (!Build(uploadType, filePath).TryGet(out var bytes))
             return;
 
-        if (uploadType == ProgramKind.Manual && bytes.Length == 0)
+        if (bytes.Length == 0)
             ViewToolsCanvasScript.ShowErrorOrMsg(ProgramDesk.NoContentKey);
         else
             actionByte(bytes);

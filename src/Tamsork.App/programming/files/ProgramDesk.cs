@@ -55,6 +55,13 @@ public static class ProgramDesk
         return true;
     }
 
+    /// <summary>Has the robot play a saved program, or offers to connect one.</summary>
+    public static void Play(ProgramKind kind, string key)
+    {
+        if (MainRobot.Require())
+            BagPlayLoaclActionFile.Instance.RunProgram(kind, key);
+    }
+
     private static string TextKeyOf(ProgramFailure failure) => failure switch
     {
         ProgramFailure.Missing => "ProgramMissing_Txt",

@@ -45,12 +45,6 @@ public sealed partial class BagCtrScript : Component
         CloseEditBtnEvent.Clear();
     }
 
-    private static void Play(ProgramKind kind, string key)
-    {
-        if (MainRobot.Require())
-            BagPlayLoaclActionFile.Instance.RunProgram(kind, key);
-    }
-
     private static bool Delete(ProgramKind kind, string key)
     {
         Log.Info($"Deleting the {kind} program {key}");
@@ -60,7 +54,10 @@ public sealed partial class BagCtrScript : Component
     private void AddPrograms(ProgramKind kind)
     {
         foreach (var (fileName, displayName) in FileDicConfig.Instance[kind].Names)
-            m_prefab01.Instantiate(m_prefabParent).SetVal(fileName, displayName, key => Play(kind, key), key => Delete(kind, key));
+        {
+            m_prefab01.Instantiate(m_prefabParent)
+                .SetVal(fileName, displayName, key => ProgramDesk.Play(kind, key), key => Delete(kind, key));
+        }
     }
 
     private void AddRobotActions(Node list)
