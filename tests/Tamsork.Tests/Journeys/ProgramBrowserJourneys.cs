@@ -96,6 +96,15 @@ public class ProgramBrowserJourneys
         Assert.Empty(app.Cloud.Uploads);
     }
 
+    [Fact]
+    public void AProgramThatMovesNothingIsNotUploaded()
+    {
+        using var app = Journey.AtHome("browser-empty-upload").OpenBlockEditor();
+        app.AddBlock<LoopBlockUI>("TempLoopUI", BlockGamePanel.Instance!.m_startBlockUI.Head);
+        app.SaveAs("Idle").Tap("LoadBtn").WaitWhileBusy().Tap("MoreBtn").Tap("UploadBtn").Tap("ConfirmBtn");
+        Assert.Empty(app.WaitForToast(ProgramDesk.NoContentKey).Cloud.Uploads);
+    }
+
     private static Journey Open(Journey app, ProgramKind kind) =>
         (kind == ProgramKind.Manual ? app.OpenPoseEditor() : app.OpenBlockEditor()).Tap("LoadBtn").Frame().WaitWhileBusy();
 
