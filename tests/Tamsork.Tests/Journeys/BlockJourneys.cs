@@ -85,6 +85,19 @@ public class BlockJourneys
     }
 
     [Fact]
+    public void ALooseBlockIsGreyedAndPlaySaysWhyNothingMoves()
+    {
+        using var app = Journey.AtHome("blocks-loose").OpenBlockEditor();
+        var action = app.AddBlock<ActionBlockUI>("TempActionUI", EmptySpot);
+        var joint = app.AddBlock<ActionBlockChildUI>("TempJoint20", action.Head).Node.Get<BlockShape>()!;
+        app.Tap("PlayBtn").Wait(1).Shot("loose");
+        Assert.Equal((true, "Blocks_OnlyLoose"), (joint.IsLoose, Assert.Single(app.Toasts)));
+
+        app.MoveBlock(action, Start.Head);
+        Assert.False(joint.IsLoose);
+    }
+
+    [Fact]
     public void ThePaletteScrollsUpAndDownAndGivesABlockOnlyOnceItIsLeft()
     {
         using var app = Journey.AtHome("blocks-palette").OpenBlockEditor();

@@ -12,7 +12,8 @@ public abstract partial class ProgramEditor
     {
         var page = Node.Page(titleKey, backName);
         page.Back.OnTap(Close);
-        page.Tools.Pill("helpBtn", "Editor_Tutorials", icon: "help").Wide(340).OnTap(() => BlockAndManualHelpPrefab.Instantiate(Node.Parent!));
+        page.Tools.Pill("helpBtn", "Editor_Tutorials", icon: "help").Wide(340)
+            .OnTap(() => BlockAndManualHelpPrefab.Instantiate(Node.Parent!));
         return page;
     }
 

@@ -45,6 +45,9 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
     /// <summary>The run is over: played to its end, stopped or failed.</summary>
     protected virtual void OnRunEnded() { }
 
+    /// <summary>The user has chosen to leave; the editor stays a few seconds more, under the busy overlay.</summary>
+    protected virtual void OnLeaving() { }
+
     /// <summary>Whether a robot is connected. If not, the user is offered the connection, and warned when that would lose work.</summary>
     protected bool RequireRobot()
     {
@@ -166,6 +169,7 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
 
         (_isLeaving, IsInEditorBegin, IsRunning) = (true, false, false);
         StopRoutines();
+        OnLeaving();
         Run(Leave());
     }
 

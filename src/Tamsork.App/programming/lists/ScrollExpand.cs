@@ -53,5 +53,6 @@ public sealed class ScrollExpand(Label? Text = null) : Component
     }
 
     /// <summary>The last hair is jumped, or the screen would go on being drawn for ever.</summary>
-    private static float Towards(float value, float target) => Math.Abs(target - value) < Settled ? target : float.Lerp(value, target, Approach);
+    private static float Towards(float value, float target) =>
+        Math.Abs(target - value) < Settled ? target : float.Lerp(value, target, Approach);
 }

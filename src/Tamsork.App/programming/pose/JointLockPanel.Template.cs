@@ -10,7 +10,8 @@ public sealed partial class JointLockPanel
     private const float ColumnWidth = 440;
 
     /// <summary>The right side's joints from the top down, each with its twin on the left.</summary>
-    private static readonly (int Right, int Left)[] Pairs = [(12, 16), (13, 17), (14, 18), (15, 19), (0, 6), (1, 7), (2, 8), (3, 9), (4, 10), (5, 11)];
+    private static readonly (int Right, int Left)[] Pairs =
+        [(12, 16), (13, 17), (14, 18), (15, 19), (0, 6), (1, 7), (2, 8), (3, 9), (4, 10), (5, 11)];
 
     private readonly OneLockBtn[] m_jointBtns = new OneLockBtn[WEX_MoveModel_Script.JointCount];
 

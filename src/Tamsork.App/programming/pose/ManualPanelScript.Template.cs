@@ -49,8 +49,8 @@ public sealed partial class ManualPanelScript
         _slotGroup = AcShowRect.Node.Add<CanvasGroup>();
         _hint = card.Text("Hint", "", Theme.Caption with { Size = 26 }).DockBottom(HintHeight - Theme.Gap, 12, 32, 32);
 
-        _panelToggle = LeftPlaneRectTransform.RoundButton("OpenAndCloseBtn", "back", Tone.Plain, 64).At(Anchor.TopRight, -64 - Theme.SmallGap)
-            .OnTap(() => SetLeftView(isOpen: !card.Active));
+        _panelToggle = LeftPlaneRectTransform.RoundButton("OpenAndCloseBtn", "back", Tone.Plain, 64)
+            .At(Anchor.TopRight, -64 - Theme.SmallGap).OnTap(() => SetLeftView(isOpen: !card.Active));
     }
 
     private void SetLeftView(bool isOpen)

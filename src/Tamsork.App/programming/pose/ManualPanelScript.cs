@@ -4,6 +4,7 @@ namespace Tamsork.App.Programming;
 public sealed partial class ManualPanelScript() : ProgramEditor(ProgramKind.Manual, CommandType.LockAllJoint)
 {
     private const int JointStateCount = 24;
+    private const int FirstArmJoint = (int)RobotJointType.Joint12, HeadJoint = (int)RobotJointType.Joint20;
     private const double JointStateDelay = 0.5;
     private const double PauseBeforeSending = 0.5;
     private const double PauseBeforeAutoPlay = 1.5;
@@ -22,7 +23,7 @@ public sealed partial class ManualPanelScript() : ProgramEditor(ProgramKind.Manu
 
     /// <summary>The arms and the head. A robot with free legs would fall over.</summary>
     private static bool[] JointNormalState =>
-        [.. Enumerable.Range(0, JointStateCount).Select(joint => (RobotJointType)joint is >= RobotJointType.Joint12 and <= RobotJointType.Joint20)];
+        [.. Enumerable.Range(0, JointStateCount).Select(joint => joint is >= FirstArmJoint and <= HeadJoint)];
 
     private static WEX_MoveModel_Script Model => WEX_MoveModel_Script.Instance;
 
@@ -53,6 +54,8 @@ public sealed partial class ManualPanelScript() : ProgramEditor(ProgramKind.Manu
     protected override void OnDestroy() => Runtime.Find<WEX_MoveModel_Script>()?.Node.Active = false;
 
     protected override void OnEntered(byte[] restPose) => NormalData = restPose;
+
+    protected override void OnLeaving() => modelIma.Active = Model.Node.Active = false;
 
     protected override void OnRunEnded()
     {
@@ -115,7 +118,8 @@ public sealed partial class ManualPanelScript() : ProgramEditor(ProgramKind.Manu
     private void SendJointLockState(bool[] states)
     {
         _pendingJointStates?.Stop();
-        _pendingJointStates = After(JointStateDelay, () => MainRobot.Send(CommandType.JointLockControl, [.. states.Select(Convert.ToByte)]));
+        _pendingJointStates = After(JointStateDelay, () =>
+            MainRobot.Send(CommandType.JointLockControl, [.. states.Select(Convert.ToByte)]));
     }
 
     private void NormalExeCurrentActionBtnClick()
@@ -131,7 +135,8 @@ public sealed partial class ManualPanelScript() : ProgramEditor(ProgramKind.Manu
             AcShowRect.ScrollTo(0);
         }
 
-        PlayOrStop(TransferPlan.PoseProgram, () => ActionFileBuilder.FromEditor(Frames.Select(slot => slot.MData!), CurrentAudioFileKey), PauseBeforeSending);
+        var poses = Frames.Select(slot => slot.MData!);
+        PlayOrStop(TransferPlan.PoseProgram, () => ActionFileBuilder.FromEditor(poses, CurrentAudioFileKey), PauseBeforeSending);
     }
 
     private IEnumerable<Wait> WaitAndPlayEditor()

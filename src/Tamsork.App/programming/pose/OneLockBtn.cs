@@ -17,7 +17,8 @@ public sealed class OneLockBtn(Model model, int joint, Anchor lineStart) : Compo
     public void SetVal(bool isFree)
     {
         _pill.Sprite = isFree ? FreeLook : LockedLook;
-        (m_lockImage.Sprite, m_lockImage.Color) = isFree ? (Surfaces.IconSprite("unlock"), Theme.Progress) : (Surfaces.IconSprite("lock"), Theme.Muted);
+        m_lockImage.Sprite = Surfaces.IconSprite(isFree ? "unlock" : "lock");
+        m_lockImage.Color = isFree ? Theme.Progress : Theme.Muted;
         _name.Color = isFree ? Theme.Text : Theme.Muted;
         _leader?.Color = isFree ? Theme.Progress : Theme.Muted.Fade(0.55f);
         foreach (var renderer in model.Joints[joint].Renderers)

@@ -12,7 +12,8 @@ internal sealed class PoseThumbnails(Model model) : IDisposable
     /// <returns>A PNG file.</returns>
     public byte[] CutPicFromRander()
     {
-        var camera = new Camera3D { FieldOfView = model.Camera.FieldOfView, Position = model.Camera.Position, Rotation = model.Camera.Rotation };
+        var shown = model.Camera;
+        var camera = new Camera3D { FieldOfView = shown.FieldOfView, Position = shown.Position, Rotation = shown.Rotation };
         camera.Frame(model.Root, aspect: 1, margin: 0.02f);
 
         var floor = model.World.Floor;

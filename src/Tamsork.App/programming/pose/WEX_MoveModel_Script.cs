@@ -106,7 +106,8 @@ public sealed class WEX_MoveModel_Script : Component
             Test(KeyStep);
     }
 
-    private static float[] Reversed(int[] datas) => [.. datas.Select((value, joint) => NeedReversal.Contains(joint) ? -(float)value : value)];
+    private static float[] Reversed(int[] datas) =>
+        [.. datas.Select((value, joint) => NeedReversal.Contains(joint) ? -(float)value : value)];
 
     private void Show(float[] angles)
     {

@@ -20,7 +20,10 @@ internal sealed class BlockLessonExhibit : IExhibit
     public void Open(Node stage)
     {
         var editor = stage.Child<BlockGamePanel>("VisualEditor");
-        editor.Node.Add(new BlockLesson(
-            editor, [new(BlockType.LoopBlock, BlockType.StartBlock), new(BlockType.ActionBlock, BlockType.LoopBlock, RobotJointType.Joint20)]));
+        editor.Node.Add(new BlockLesson(editor,
+        [
+            new(BlockType.LoopBlock, BlockType.StartBlock),
+            new(BlockType.ActionBlock, BlockType.LoopBlock, RobotJointType.Joint20),
+        ]));
     }
 }

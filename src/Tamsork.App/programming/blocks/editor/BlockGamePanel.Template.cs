@@ -31,12 +31,14 @@ public sealed partial class BlockGamePanel
         m_NavBg = BuildToolbar(body, "AudioBtn", PlayBtnEvent);
 
         DeleteBlockRect = body.Child("DeleteBlockRect").At(Anchor.BottomRight, 0, -Theme.Gap, 460, 190);
-        m_deleteBlockNormal = DeleteLook("DeleteBlockNormal", new Shape(Theme.Surface, Theme.LargeRadius, Theme.Danger, Theme.BoldLineWidth), Theme.Danger);
+        m_deleteBlockNormal = DeleteLook(
+            "DeleteBlockNormal", new Shape(Theme.Surface, Theme.LargeRadius, Theme.Danger, Theme.BoldLineWidth), Theme.Danger);
         m_deleteBlockHL = DeleteLook("DeleteBlockHL", new Shape(Theme.Danger, Theme.LargeRadius), Theme.Ink);
 
         m_jointTipPlane = body.Image("JointTipPlane", Theme.Card).At(Anchor.TopRight, 0, 0, 400, 520).Hidden().Node;
         m_jointTipPlane.ModelView("Robot", VisualJointTipScript.Instance.Model).Fill(8, 8, 8, 76);
-        m_jointTipText = m_jointTipPlane.Text("JointTipText", "", Theme.Strong, Anchor.Center).DockBottom(76, 8, Theme.SmallGap, Theme.SmallGap);
+        m_jointTipText = m_jointTipPlane.Text("JointTipText", "", Theme.Strong, Anchor.Center)
+            .DockBottom(76, 8, Theme.SmallGap, Theme.SmallGap);
     }
 
     private Node DeleteLook(string name, Shape look, SKColor ink)

@@ -65,8 +65,13 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
 
     private void PlayBtnEvent()
     {
-        if (IsRunning || (RequireRobot() && RequireData()))
-            RunEditorBlocks(TransferPlan.BlockProgram with { ShowsOverlay = false });
+        if (!IsRunning && !(RequireRobot() && RequireData()))
+            return;
+
+        // The robot is about to get an empty file and do nothing, which would look like a fault.
+        if (!IsRunning && m_startBlockUI.ChildBlocks.Count == 0)
+            ViewToolsCanvasScript.ShowErrorOrMsg("Blocks_OnlyLoose");
+        RunEditorBlocks(TransferPlan.BlockProgram with { ShowsOverlay = false });
     }
 
     private void LoadActionFileAutoPlay()

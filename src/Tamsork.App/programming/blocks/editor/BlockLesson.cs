@@ -44,7 +44,8 @@ public sealed class BlockLesson(BlockGamePanel editor, IReadOnlyList<LessonStep>
     {
         var placed = block is ActionBlockChildUI ? block.ParentBlock : block;
         var EditorCreatList = editor.m_startBlockUI.Tree().Skip(1).Where(each => each is not ActionBlockChildUI).ToList();
-        if (placed is null || EditorCreatList.LastOrDefault() != placed || CurrentGameCreatList.ElementAtOrDefault(EditorCreatList.Count - 1) is not { } step)
+        var step = CurrentGameCreatList.ElementAtOrDefault(EditorCreatList.Count - 1);
+        if (placed is null || step is null || EditorCreatList[^1] != placed)
             return false;
 
         return step.Kind == placed.selfType && step.Holder == placed.ParentBlock!.selfType
@@ -63,7 +64,8 @@ public sealed class BlockLesson(BlockGamePanel editor, IReadOnlyList<LessonStep>
                 > _accepted.OfType<ActionBlockChildUI>().Count(block => block.CurrentJoint == joint));
         }
 
-        bool IsMissing(BlockType kind) => CurrentGameCreatList.Count(step => step.Kind == kind) > _accepted.Count(block => block.selfType == kind);
+        bool IsMissing(BlockType kind) =>
+            CurrentGameCreatList.Count(step => step.Kind == kind) > _accepted.Count(block => block.selfType == kind);
     }
 
     private IEnumerable<Wait> DeleteErrorCreatBlock(VisualViewBase block)

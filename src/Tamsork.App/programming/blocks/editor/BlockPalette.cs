@@ -45,7 +45,8 @@ public sealed class BlockPalette : Component
 
         m_jointsScrollPanel = List("JointsPanel", JointPitch - 86);
         foreach (var joint in CreatJointPreTemp.Cast<RobotJointType>())
-            JointBlockTempList.Add(m_jointsScrollPanel.Content.Child($"Temp{joint}").Add(new TempActionChildUI(joint)).With(item => item.AddListen(InCreatBox)));
+            JointBlockTempList.Add(m_jointsScrollPanel.Content.Child($"Temp{joint}").Add(new TempActionChildUI(joint)));
+        JointBlockTempList.ForEach(item => item.AddListen(InCreatBox));
 
         var tabs = _card.Row("Tabs", 12).DockTop(76, Theme.Gap, Theme.Gap, Theme.Gap);
         m_controls_btn = Tab(tabs, "ControlsBtn", "blocks", "Blocks_Controls", m_controlsScrollPanel);

@@ -66,7 +66,8 @@ public sealed class BlockWorkspace(Node overlay) : Component
         VisualViewBase.AllBlockUI.Clear();
     }
 
-    protected override void OnDestroy() => VisualViewBase.AllBlockUI.RemoveAll(block => block.Node.IsWithin(Blocks) || block.Node.IsWithin(Dragged));
+    protected override void OnDestroy() =>
+        VisualViewBase.AllBlockUI.RemoveAll(block => block.Node.IsWithin(Blocks) || block.Node.IsWithin(Dragged));
 
     /// <summary>A grid of dots that moves with the sheet, so that a pan shows even where there are no blocks.</summary>
     private sealed class Dots(BlockWorkspace workspace) : Graphic

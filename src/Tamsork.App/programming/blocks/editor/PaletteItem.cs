@@ -14,7 +14,8 @@ public abstract class PaletteItem<TView> : Component, IPressHandler, IDragHandle
 
     /// <param name="_InCreatBox">Whether a point of the window lies in the palette.</param>
     /// <param name="created">Gets each block that was dropped in the workspace.</param>
-    public void AddListen(Func<Vector2, bool> _InCreatBox, Action<TView>? created = null) => (InCreatBox, _created) = (_InCreatBox, created);
+    public void AddListen(Func<Vector2, bool> _InCreatBox, Action<TView>? created = null) =>
+        (InCreatBox, _created) = (_InCreatBox, created);
 
     public void SetCreatEnable(bool enable) => (Node.CatchesPointer, Node.Alpha) = (enable, enable ? 1 : 0.35f);
 

@@ -25,9 +25,9 @@ public sealed class VisualJointTipScript : Component
         var moved = Model.Joints.ElementAtOrDefault(joint)?.Node;
         foreach (var piece in Model.Joints)
         {
-            var material = moved is not null && (piece.Node == moved || moved.Find(piece.Node.Name) is not null) ? Model.HighlightMaterial : Model.NormalMaterial;
+            var isCarried = piece.Node == moved || moved?.Find(piece.Node.Name) is not null;
             foreach (var renderer in piece.Renderers)
-                renderer.Material = material;
+                renderer.Material = isCarried ? Model.HighlightMaterial : Model.NormalMaterial;
         }
     }
 

@@ -25,7 +25,8 @@ public sealed class ActionBlockUI : StackBlockUI
 
     public void SetSpeedValue(int Speed) => SpeedValueText.Text = TextOf(this.Speed = Speed);
 
-    public void SetDelayValue(int Delay) => DelayValueText.Text = string.Create(CultureInfo.InvariantCulture, $"{(this.Delay = Delay) / 10m:0.#} s");
+    public void SetDelayValue(int Delay) =>
+        DelayValueText.Text = string.Create(CultureInfo.InvariantCulture, $"{(this.Delay = Delay) / 10m:0.#} s");
 
     public override void SetMSaveDataModel(BlockModelBase model)
     {
@@ -39,7 +40,8 @@ public sealed class ActionBlockUI : StackBlockUI
         var caption = Theme.Caption.In(Theme.Text) with { Size = 22 };
         AddWords("Block_Action", TitleStyle, 22, 116);
         AddWords("Block_Speed", caption, 140, 84, Anchor.Right);
-        SpeedValueText = AddValue("SpeedValBtn", 232, 72, () => AskForValue(LanguageManger.GetLocalText("Speed_Txt"), SpeedRange, Speed, SetSpeedValue));
+        SpeedValueText = AddValue("SpeedValBtn", 232, 72, () =>
+            AskForValue(LanguageManger.GetLocalText("Speed_Txt"), SpeedRange, Speed, SetSpeedValue));
         AddWords("Block_Delay", caption, 308, 78, Anchor.Right);
         DelayValueText = AddValue("DelayValBtn", 394, 98, AskForDelay);
         _socket = BuildSocket("Block_JointsGoHere");

@@ -23,14 +23,19 @@ public sealed class BlockShape : Graphic
 
     public bool HasNotch { get; set; } = true;
 
+    /// <summary>A block that does not hang under the start block will not run, and is greyed to show it.</summary>
+    public bool IsLoose { get; set => Node.Redraw(ref field, value); }
+
+    public SKColor BodyColor => IsLoose ? Color.Mix(Theme.Line, 0.65f) : Color;
+
     protected override void Draw(DrawContext context, SKRect box)
     {
         var body = box with { Bottom = box.Bottom - VisualViewBase.OverlapHeight };
         var (fill, edge) = Look switch
         {
-            BlockLook.Marked => (Color.Mix(Theme.StageCenter, 0.35f), Theme.Text),
+            BlockLook.Marked => (BodyColor.Mix(Theme.StageCenter, 0.35f), Theme.Text),
             BlockLook.Refused => (Theme.Danger.Mix(Theme.Ink, 0.25f), Theme.Danger),
-            _ => (Color, Theme.StageCenter),
+            _ => (BodyColor, Theme.StageCenter),
         };
         var canvas = context.Canvas;
         canvas.DrawRoundRect(body, Corner, Corner, context.Fill(fill));

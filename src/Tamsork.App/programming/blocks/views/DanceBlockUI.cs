@@ -30,5 +30,6 @@ public sealed class DanceBlockUI : VisualViewBase
         NamePlane = AddWords("Block_Dance", NameStyle, 68, 420);
     }
 
-    protected override BlockModelBase SaveDataToModel(Func<IEnumerable<VisualViewBase>, List<int>> idsOf) => new DanceBlockModel { ActionKey = ActionKey };
+    protected override BlockModelBase SaveDataToModel(Func<IEnumerable<VisualViewBase>, List<int>> idsOf) =>
+        new DanceBlockModel { ActionKey = ActionKey };
 }

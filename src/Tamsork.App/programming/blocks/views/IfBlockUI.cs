@@ -72,8 +72,8 @@ public sealed class IfBlockUI : VisualViewBase
 
     protected override void PlaceHeld()
     {
-        Stack(IFChilds, new Vector2(Bounds.X + Indent, Bounds.Top - Band), Shape.Color);
-        Stack(ElseChilds, new Vector2(Bounds.X + Indent, ElseTop), Shape.Color);
+        Stack(IFChilds, new Vector2(Bounds.X + Indent, Bounds.Top - Band), Shape.BodyColor);
+        Stack(ElseChilds, new Vector2(Bounds.X + Indent, ElseTop), Shape.BodyColor);
     }
 
     protected override BlockModelBase SaveDataToModel(Func<IEnumerable<VisualViewBase>, List<int>> idsOf) =>

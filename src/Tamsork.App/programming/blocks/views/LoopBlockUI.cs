@@ -17,7 +17,8 @@ public sealed class LoopBlockUI : StackBlockUI
     public void SetLoopValue(int Loop) => LoopTimesText.Text = TextOf(LoopTimes = Loop);
 
     /// <summary>Takes a typed count, of at least 2; anything but a whole number leaves the present one.</summary>
-    public void LoopTimesInputEdiorEnd(string value) => SetLoopValue(NumberIn(value) is { } count ? Math.Max(count, LoopRange.Min) : LoopTimes);
+    public void LoopTimesInputEdiorEnd(string value) =>
+        SetLoopValue(NumberIn(value) is { } count ? Math.Max(count, LoopRange.Min) : LoopTimes);
 
     public override void SetMSaveDataModel(BlockModelBase model)
     {

@@ -41,12 +41,13 @@ public abstract class StackBlockUI : VisualViewBase
 
     protected override void FitHeld() => Node.Height = Math.Max(MinHeight, SelfMinHeight - OverlapHeight + HeightOf(ChildBlocks));
 
-    protected override void PlaceHeld() => Stack(ChildBlocks, StackCorner, Shape.Color);
+    protected override void PlaceHeld() => Stack(ChildBlocks, StackCorner, Shape.BodyColor);
 
     /// <summary>The dark opening of an empty action or loop, which shows that something goes in.</summary>
     protected Node BuildSocket(string key)
     {
-        var socket = Node.Box("Socket", Theme.Ink.Fade(0.35f), 10).Fill(LeftSideSize, HeadHeight + 4, LeftSideSize, DownSideSize + OverlapHeight).Node;
+        var socket = Node.Box("Socket", Theme.Ink.Fade(0.35f), 10)
+            .Fill(LeftSideSize, HeadHeight + 4, LeftSideSize, DownSideSize + OverlapHeight).Node;
         socket.Words(key, Theme.Caption.In(Theme.Text.Fade(0.7f)), Anchor.Center).Fill(Theme.SmallGap, 0, Theme.SmallGap, 0);
         return socket;
     }

@@ -99,9 +99,13 @@ public abstract partial class VisualViewBase : Component
     /// <summary>Sizes this block's tree from the inside out, then places it from the outside in, each block once.</summary>
     public void UpDateUI()
     {
-        var tree = Tree();
+        var (tree, isLoose) = (Tree(), Root.selfType != BlockType.StartBlock);
         for (var i = tree.Count - 1; i >= 0; i--)
+        {
+            tree[i].Shape.IsLoose = isLoose;
             tree[i].FitHeld();
+        }
+
         foreach (var block in tree)
             block.PlaceHeld();
         BringToFront(tree, Workspace.Blocks);
@@ -152,7 +156,7 @@ public abstract partial class VisualViewBase : Component
             var size = block.Node.Size;
             block.Position = corner + new Vector2(size.X, -size.Y) / 2;
             block.Shape.NotchColor = above;
-            (corner.Y, above) = (corner.Y - size.Y + OverlapHeight, block.Shape.Color);
+            (corner.Y, above) = (corner.Y - size.Y + OverlapHeight, block.Shape.BodyColor);
         }
     }
 
