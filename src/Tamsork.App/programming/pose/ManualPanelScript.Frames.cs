@@ -77,7 +77,12 @@ public sealed partial class ManualPanelScript
     private void ActionRectClick(OneManualActionRectScript sender)
     {
         if (!CanPose && !AppConfigInfo.EditorMode)
+        {
+            // A run ends the posing, which is easy to miss: the slots look as they did before it.
+            if (!IsOccupied)
+                ViewToolsCanvasScript.ShowErrorOrMsg(StartHintKey);
             return;
+        }
 
         _thumbnails ??= Own(new PoseThumbnails(Model.Model));
         sender.SetJointValueData(_thumbnails.CutPicFromRander(), CurrentData);

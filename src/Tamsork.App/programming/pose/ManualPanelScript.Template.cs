@@ -6,8 +6,9 @@ public sealed partial class ManualPanelScript
     private const float SideButtonWidth = 340;
     private const float HintHeight = 150;
     private const float ScaleBeforeStart = 1.5f;
+    private const string StartHintKey = "Poses_HintStart";
 
-    private static readonly Vector2 ModelSize = new(820, 740);
+    private static readonly Vector2 ModelSize = new(800, 660);
 
     private Node[] hideBeforeStart = [];
     private Node modelIma = null!;
@@ -65,7 +66,7 @@ public sealed partial class ManualPanelScript
         Array.ForEach(hideBeforeStart, element => element.Active = isShown);
         (_slotGroup.BlocksRaycasts, _slotGroup.Alpha) = (isShown, isShown ? 1 : 0.4f);
         var size = ModelSize * (isShown ? 1 : ScaleBeforeStart);
-        modelIma.At(Anchor.Center, isShown ? 0 : -150, isShown ? 60 : 50, size.X, size.Y);
+        modelIma.At(Anchor.Center, 0, isShown ? 60 : 100, size.X, size.Y);
     }
 
     private void ShowHint()
@@ -73,7 +74,7 @@ public sealed partial class ManualPanelScript
         var key = IsRunning ? "Poses_HintPlaying"
             : !MainRobot.IsConnected ? "Poses_HintNoRobot"
             : IsInEditorBegin ? "NotEnteredProgramming_Txt"
-            : StartBtnObj.Active ? "Poses_HintStart"
+            : StartBtnObj.Active ? StartHintKey
             : "Poses_HintCapture";
         if (key != _hintKey)
             _hint.ShowKey(_hintKey = key);

@@ -72,22 +72,35 @@ public sealed class BlockWorkspace(Node overlay) : Component
     /// <summary>A grid of dots that moves with the sheet, so that a pan shows even where there are no blocks.</summary>
     private sealed class Dots(BlockWorkspace workspace) : Graphic
     {
-        private const float Pitch = 48;
+        private const float Pitch = 64;
+        private const float Side = 3;
 
-        private SKPoint[] _dots = [];
+        private static readonly SKPoint[] Square = [new(0, 0), new(Side, 0), new(0, Side), new(Side, 0), new(Side, Side), new(0, Side)];
 
-        protected override void OnResized() => _dots = [];
+        private SKVertices? _mesh;
+
+        protected override void OnResized() => ForgetMesh();
+
+        protected override void OnDestroy() => ForgetMesh();
 
         protected override void Draw(DrawContext context, SKRect box)
         {
-            var (columns, rows) = ((int)(box.Width / Pitch) + 2, (int)(box.Height / Pitch) + 1);
-            if (_dots.Length == 0)
-                _dots = [.. Enumerable.Range(0, columns * rows).Select(i => new SKPoint(i % columns * Pitch, i / columns * Pitch))];
-
-            var paint = context.Stroke(Theme.Line, 3);
-            (paint.IsAntialias, paint.StrokeCap) = (false, SKStrokeCap.Square);
             context.Canvas.Translate(Wrapped(workspace.Offset.X), Wrapped(-workspace.Offset.Y));
-            context.Canvas.DrawPoints(SKPointMode.Points, _dots, paint);
+            context.Canvas.DrawVertices(_mesh ??= MeshFor(box), SKBlendMode.Dst, context.Fill(Theme.Line));
+        }
+
+        /// <summary>One mesh, made once: drawn as points, each dot would be prepared anew in every frame.</summary>
+        private static SKVertices MeshFor(SKRect box)
+        {
+            var (columns, rows) = ((int)(box.Width / Pitch) + 1, (int)(box.Height / Pitch) + 1);
+            var dots = Enumerable.Range(0, columns * rows).Select(i => new SKPoint(i % columns * Pitch, i / columns * Pitch));
+            return SKVertices.CreateCopy(SKVertexMode.Triangles, [.. dots.SelectMany(_ => Square, (dot, corner) => dot + corner)], null);
+        }
+
+        private void ForgetMesh()
+        {
+            _mesh?.Dispose();
+            _mesh = null;
         }
 
         private static float Wrapped(float distance) => distance - MathF.Floor(distance / Pitch) * Pitch;

@@ -26,7 +26,7 @@ public sealed class BlockShape : Graphic
     /// <summary>A block that does not hang under the start block will not run, and is greyed to show it.</summary>
     public bool IsLoose { get; set => Node.Redraw(ref field, value); }
 
-    public SKColor BodyColor => IsLoose ? Color.Mix(Theme.Line, 0.65f) : Color;
+    public SKColor BodyColor => IsLoose ? Color.Mix(Theme.Line, 0.85f) : Color;
 
     protected override void Draw(DrawContext context, SKRect box)
     {
