@@ -10,7 +10,9 @@ public sealed class Modal : Component
     protected override void OnEnable()
     {
         // One dialog handing over to the next, as the steps of connecting do, must not flash the screen behind.
-        if (!Open.Exists(modal => modal.Node.Parent!.IsDoomed))
+        if (Open.Exists(modal => modal.Node.Parent!.IsDoomed))
+            Node.Alpha = 1;
+        else
             this.Tween(Theme.FadeSeconds, progress => Node.Alpha = progress);
         Open.Add(this);
         Input.Focus(null);

@@ -56,6 +56,16 @@ public class ShellJourneys
     }
 
     [Fact]
+    public void ABusyOverlayThatTakesOverFromADialogIsSeenEvenIfItsLastFadeWasCutShort()
+    {
+        using var app = Journey.AtHome("busy-handover", connected: false);
+        Service.Busy().Dispose();
+        Service.OpenWindowTipPlane("Go on?", "", "", () => Service.ShowWaiting("Waiting_Txt"));
+
+        Assert.Equal(1, app.Frame().Tap("ConfirmBtn").Wait(1).Find("WaitingPlane/Scrim").Alpha);
+    }
+
+    [Fact]
     public void ListsRecycleAndSettle()
     {
         using var app = Journey.AtHome("lists", new() { EditorMode = true }, connected: false).OpenExhibit("Lists");
