@@ -78,6 +78,19 @@ public class ConnectJourneys
     }
 
     [Fact]
+    public void AReopenedSearchDoesNotShowTheLastVisitsOutcome()
+    {
+        using var app = Journey.AtHome("connect-again");
+        app.Robot.DropLink();
+        app.WaitForToast("TostaTip_002");
+        (app.Radio.IsEnabled, app.Radio.CanEnable) = (false, false);
+
+        app.Tap("ConnetBtn").WaitFor("WindowTipPlane");
+
+        Assert.False(app.Sees("BleConnectFailed"));
+    }
+
+    [Fact]
     public void ASearchThatFindsNothingOffersTips()
     {
         using var app = OnFirstPage("connect-nothing");

@@ -26,6 +26,7 @@ public sealed partial class InitialBleScript
     public void StartSearchBle()
     {
         ClearAllDevs();
+        Show(SearchingView);
         Search(BleEnableCheck());
     }
 

@@ -47,11 +47,11 @@ public sealed partial class InitialBleScript : Component
         ConnectingTip.Text = "";
     }
 
+    protected override void OnEnable() => this.Tween(
+        2, progress => search_Text.Color = Theme.Text.Mix(SKColors.White.Fade(0.8f), progress), Ease.Linear, Repeat.BackAndForth);
+
     protected override void Start()
     {
-        this.Tween(
-            2, progress => search_Text.Color = Theme.Text.Mix(SKColors.White.Fade(0.8f), progress), Ease.Linear, Repeat.BackAndForth);
-        Show(SearchingView);
         StartSearchBle();
 
         // Not this screen's own routine: it must get its events even if the user hides it in these frames.
