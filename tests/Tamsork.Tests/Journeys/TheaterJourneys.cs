@@ -36,6 +36,25 @@ public class TheaterJourneys
     }
 
     [Fact]
+    public void TheaterOutOfSightFollowsTheLanguageAndClosesAfterItsShow()
+    {
+        using var app = Journey.AtHome("theater-hidden").OpenTheater(DramaState.InMonodramaUI);
+        app.TapShow(Morning).StartShow().Tap(ClosePreparation).Tap("HomeBtn").Tap("ToAPPSettingBtn");
+        LanguageManger.ChangeLanguage("German");
+        Assert.Equal(" läuft", app.TextOf("playingTxt"));
+
+        app.WaitFor(Confirm).Tap(Confirm).WaitWhileBusy();
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.LeaveTheater));
+        var leaving = During(app, () =>
+        {
+            MainCanvas.Instance.BackHomePage();
+            app.Wait(1);
+        });
+        Assert.Equal([RobotCommand.OpenMicrophone, RobotCommand.LeaveTheater], leaving);
+        Assert.Null(DramaDataManager.Instance);
+    }
+
+    [Fact]
     public void TheaterEnsemble()
     {
         using var app = Journey.AtHome("theater-ensemble").OpenTheater(DramaState.InMultiplayerUI).Shot("list");

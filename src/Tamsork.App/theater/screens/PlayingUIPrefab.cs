@@ -27,7 +27,7 @@ public sealed class PlayingUIPrefab : Component
     {
         _name.Text = DramaDataManager.Instance?.CurPlayingDramaInfos?.name ?? "";
         SetNormalText();
-        LanguageManger.LanguageUpdataDone.Add(this, SetNormalText);
+        LanguageManger.ChangLanguage.Add(this, SetNormalText);
     }
 
     protected override void Update() => timerSlider.FillAmount = DramaDataManager.Instance?.PlaybackProcess() ?? 0;

@@ -88,6 +88,7 @@ public sealed partial class DramaDataManager : Component
     {
         Screens.Active = false;
         Node.SetParent(MainCanvas.Instance.Node);
+        Run(CloseAfterShow());
     }
 
     public void Show()
@@ -102,6 +103,19 @@ public sealed partial class DramaDataManager : Component
             Node.Add<ZezizerarTest>();
         Screens = Node.Child("Screens");
         new Template<ZezizerarUIPrefab>("ZezizerarUI").Instantiate(Screens);
+    }
+
+    /// <summary>
+    /// A show that ends out of sight must not leave the robot in theater mode with its microphone off.
+    /// An open screen has put the robot into a mode of its own, so this waits for the home page.
+    /// </summary>
+    private IEnumerable<Wait> CloseAfterShow()
+    {
+        yield return Wait.Until(() => Screens.Active || (!IsPlaying && !MainCanvas.Instance.IsPanelOpen));
+        if (!Screens.Active)
+            yield return Wait.For(ModeSwitch.Theater.Leave());
+        if (!Screens.Active)
+            Node.Destroy();
     }
 
     private void PlaceRecordPlane(int screensAbove) =>
