@@ -96,6 +96,21 @@ public class HomeJourneys
         Assert.Equal(3, app.Cloud.RequestsTo(CloudPaths.ShopToken).Count);
     }
 
+    [Fact]
+    public void TheStatusBarShowsTheBatteryInMarksAndNoGiftWithoutBanners()
+    {
+        using var app = Journey.AtHome("status-bar", new() { Prepare = app => app.Cloud.Content.Banners = [] });
+        Assert.False(app.Sees("GiftBagBtn"));
+
+        foreach (var (battery, marks) in new[] { (71, 3), (70, 2), (31, 2), (30, 1), (11, 1), (10, 0) })
+        {
+            app.Robot.Battery = (byte)battery;
+            MainRobot.Send(BLECommand.CommandType.CheckDevicesMsg);
+            app.Wait(0.5);
+            Assert.Equal(marks, Enumerable.Range(1, 3).Count(mark => app.Sees($"Bettery{mark}")));
+        }
+    }
+
     public static TheoryData<int> CloudFaults => [.. Enumerable.Range(0, CloudFault.EveryKind.Count)];
 
     [Theory]
