@@ -21,10 +21,10 @@ public sealed class Clock
 
     public DateTimeOffset Calendar => _origin.AddSeconds(Now);
 
-    /// <summary>When the next timer is due, so that a host knows how long it may sleep.</summary>
+    /// <summary>When the next timer is due, so that whoever drives the clock can skip to it.</summary>
     public double NextDue => _timers.TryPeek(out _, out var key) ? key.Due : double.PositiveInfinity;
 
-    /// <summary>Raised on the posting thread, for a host that sleeps between frames.</summary>
+    /// <summary>Raised on the posting thread, for a driver that sleeps until there is work.</summary>
     public event Action? Posted;
 
     /// <summary>Runs <paramref name="action"/> on the UI thread at the start of the next frame. Safe from any thread.</summary>

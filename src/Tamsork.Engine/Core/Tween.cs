@@ -1,6 +1,6 @@
 namespace Tamsork.Engine;
 
-public enum Ease { Linear, Out, InOut }
+public enum Ease { Linear, Out }
 
 public enum Repeat { Once, Loop, BackAndForth }
 
@@ -25,10 +25,5 @@ public static class Tweens
         apply(1);
     }
 
-    private static float Eased(float t, Ease ease) => ease switch
-    {
-        Ease.Out => 1 - (1 - t) * (1 - t) * (1 - t),
-        Ease.InOut => t * t * (3 - 2 * t),
-        _ => t,
-    };
+    private static float Eased(float t, Ease ease) => ease == Ease.Out ? 1 - (1 - t) * (1 - t) * (1 - t) : t;
 }

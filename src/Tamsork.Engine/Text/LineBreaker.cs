@@ -58,5 +58,6 @@ internal static class LineBreaker
 
     /// <summary>Chinese and Japanese break between any two characters. Korean is left out: it breaks at its blanks.</summary>
     private static bool IsIdeographic(int character) =>
-        character is (>= 0x2E80 and <= 0x312F) or (>= 0x3190 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF) or >= 0x20000;
+        character is (>= 0x2E80 and <= 0x312F) or (>= 0x3190 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF)
+            or (>= 0xFF00 and <= 0xFFEF) or >= 0x20000;
 }

@@ -36,7 +36,8 @@ public static partial class NetClientUtility
         Action<ReplyBuffer?>? resultDHAction = null)
     {
         Log.Info(WithoutTokens($"Request {url} {content}"));
-        HttpRequestMessage Create() => WithHeaders(string.IsNullOrEmpty(content) ? CreatGet_uwr(url) : CreatPost_uwr(url, content), headers);
+        HttpRequestMessage Create() =>
+            WithHeaders(string.IsNullOrEmpty(content) ? CreatGet_uwr(url) : CreatPost_uwr(url, content), headers);
         return Exchange(url, Create, reply =>
         {
             resultAction?.Invoke(reply?.Text);

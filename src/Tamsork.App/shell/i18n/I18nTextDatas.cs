@@ -26,9 +26,6 @@ public static class I18nTextDatas
 
     public static bool IsDoneGetDataFromFile { get; private set; }
 
-    /// <summary>The current table's number, or without a table that of the app's language.</summary>
-    public static int CurrentIndex => LanguageData_Current?.Index ?? MainCanvasModule.GetNormalLanguageNum();
-
     public static void Init(IEnumerable<LanguageConf> languageConfs, LanguageType NormalLaName)
     {
         if (IsDoneGetDataFromFile)

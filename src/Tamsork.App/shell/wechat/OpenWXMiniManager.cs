@@ -30,7 +30,8 @@ public sealed class OpenWXMiniManager : Component
     private static AppConfigInfo Config => AppConfigInfo.Instance;
 
     private static string MiniPageQuery =>
-        $"weappSharePath=pages%2Fhome%2Ffeature%2Findex%3Falias%3D{Config.ShopAlias}%26kdt_id%3D{Config.ShopId}&shopAutoEnter=1&kdt_id={Config.ShopId}";
+        $"weappSharePath=pages%2Fhome%2Ffeature%2Findex%3Falias%3D{Config.ShopAlias}%26kdt_id%3D{Config.ShopId}"
+        + $"&shopAutoEnter=1&kdt_id={Config.ShopId}";
 
     private static string GetAccessTokenURL_By_tamsork => Config.WeChatServiceHost + "/ln/wechat/accesstoken";
 

@@ -42,7 +42,10 @@ public sealed class SafeAreaPlaneScript : Component
 
         (Node.AnchorMin, Node.AnchorMax) = (r.Min / Screen.Bounds.Size, r.Max / Screen.Bounds.Size);
         if (Logging)
-            Log.Info($"New safe area applied to {Name}: x={r.X}, y={r.Y}, w={r.Width}, h={r.Height} on full extents w={Screen.Width}, h={Screen.Height}");
+        {
+            Log.Info($"New safe area applied to {Name}: x={r.X}, y={r.Y}, w={r.Width}, h={r.Height} "
+                + $"on full extents w={Screen.Width}, h={Screen.Height}");
+        }
     }
 
     protected override void Start()

@@ -31,9 +31,6 @@ public sealed class Animator(IReadOnlyDictionary<string, Channel> channels, IRea
 
     public void SetInteger(string parameter, int value) => _integers[parameter] = value;
 
-    /// <summary>An integer that was never set reads 0, but selects no state.</summary>
-    public int GetInteger(string parameter) => _integers.GetValueOrDefault(parameter);
-
     public void Advance(float seconds)
     {
         if (!Enabled)

@@ -23,8 +23,6 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPressH
 
     public bool IsHorizontal { get; init; }
 
-    public bool HasInertia { get; set; } = true;
-
     /// <summary>An optional node that shows, by its place and length, which part is in view.</summary>
     public Node? Thumb { get; set; }
 
@@ -94,7 +92,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPressH
         if (_finger is null)
             Glide(Time.Delta);
         else if (Time.Delta > 0)
-            _velocity = HasInertia ? float.Lerp(_velocity, (Offset - _lastOffset) / Time.Delta, 0.4f) : 0;
+            _velocity = float.Lerp(_velocity, (Offset - _lastOffset) / Time.Delta, 0.4f);
 
         PlaceThumb();
         if (Offset == _lastOffset)

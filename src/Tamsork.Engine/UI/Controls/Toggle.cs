@@ -39,7 +39,7 @@ public sealed class Toggle : Selectable
 
     public override void OnPointerClick(PointerEvent pointer)
     {
-        if (IsUsable && !(_isOn && Group is { AllowsSwitchOff: false }))
+        if (IsUsable && !(_isOn && Group is not null))
             IsOn = !_isOn;
     }
 
@@ -59,11 +59,8 @@ public sealed class Toggle : Selectable
     }
 }
 
-/// <summary>Keeps at most one of its toggles on.</summary>
+/// <summary>Keeps at most one of its toggles on. A tap does not turn that one off.</summary>
 public sealed class ToggleGroup : Component
 {
-    /// <summary>Whether a tap on the toggle that is on turns it off.</summary>
-    public bool AllowsSwitchOff { get; set; }
-
     internal List<Toggle> Members { get; } = [];
 }
