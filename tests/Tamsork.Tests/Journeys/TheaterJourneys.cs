@@ -38,7 +38,7 @@ public class TheaterJourneys
     [Fact]
     public void TheaterOutOfSightFollowsTheLanguageAndClosesAfterItsShow()
     {
-        using var app = Journey.AtHome("theater-hidden").OpenTheater(DramaState.InMonodramaUI);
+        using var app = Journey.AtHome("theater-out-of-sight").OpenTheater();
         app.TapShow(Morning).StartShow().Tap(ClosePreparation).Tap("HomeBtn").Tap("ToAPPSettingBtn");
         LanguageManger.ChangeLanguage("German");
         Assert.Equal(" läuft", app.TextOf("playingTxt"));
@@ -170,7 +170,7 @@ public class TheaterJourneys
         Assert.Equal((null, false), (app.Robot.Playing, app.Sees("PlayingUI")));
 
         app.OpenActionCenter().Tap("BackBtn").WaitUntilGone("ActionCenter").Wait(0.2);
-        Assert.Equal(Entering, During(app, () => app.Tap("MiniTheater").Wait(1)));
+        Assert.Equal(Entering, During(app, () => app.OpenTheater()));
 
         // Closed from outside, as when the user goes to connect another robot, it leaves nobody performing.
         app.TapShow("The Champion").StartShow().Wait(0.2);
