@@ -54,6 +54,38 @@ public class TheaterJourneys
         Assert.Null(DramaDataManager.Instance);
     }
 
+    /// <summary>Each screen that puts the robot into a mode of its own, and the taps from the home page that open it.</summary>
+    [Theory]
+    [InlineData("remote", "BleControl", "ControlCanvas", RobotCommand.EnterRemote)]
+    [InlineData("actions", "ActionCommand", "ActionCenter", RobotCommand.EnterActions)]
+    [InlineData("blocks", "customFunction bt1", "VisualEditor", RobotCommand.EnterProgramming)]
+    [InlineData("poses", "customFunction bt2", "ManualEditor", RobotCommand.EnterProgramming)]
+    public void TheaterOutOfSightIsStoppedOnlyWhenTheUserSaysSo(string screen, string taps, string opened, RobotCommand entry)
+    {
+        using var app = Journey.AtHome($"theater-asks-{screen}").OpenTheater().TapShow(Morning).StartShow().Shot("playing");
+        app.Tap(ClosePreparation).Frame().Tap("HomeBtn").Wait(0.5).Shot("hidden");
+        var way = taps.Split(' ');
+
+        var asking = During(app, () => Array.ForEach(way, tap => app.Tap(tap)));
+        app.Wait(0.5).Shot("asked");
+        Assert.Empty(asking);
+        Assert.True(app.SeesKey("Theater_StopForScreen") && !app.Sees(opened));
+
+        var keeping = During(app, () => app.Tap("WindowTipPlane/LeftBtn").Wait(1));
+        app.Shot("kept");
+        Assert.Empty(keeping);
+        Assert.Equal(("Robotdrama/morning", PlayState.PlayingMonodrama, true), (app.Robot.Playing, State.CurPlayState, MainCanvasModule._isStopGetState));
+        Assert.True(app.Sees("PlayingUI") && !app.Sees(opened) && !app.Sees("WindowTipPlane"));
+
+        var stopping = During(app, () => app.Tap(way[^1]).Tap("WindowTipPlane/RightBtn").WaitFor(opened).Wait(2));
+        app.Shot("opened");
+        // The theater's stop and the screen's own may meet in one queued write.
+        var steps = stopping.Where((command, at) => at == 0 || command != stopping[at - 1]).Take(5);
+        Assert.Equal([RobotCommand.OpenMicrophone, RobotCommand.LeaveTheater, RobotCommand.Stop, RobotCommand.CloseMicrophone, entry], steps);
+        Assert.Equal((null, false), (DramaDataManager.Instance, MainCanvasModule._isStopGetState));
+        Assert.False(app.Sees("PlayingUI") || app.Robot.Playing == "Robotdrama/morning");
+    }
+
     [Fact]
     public void TheaterEnsemble()
     {
@@ -159,7 +191,11 @@ public class TheaterJourneys
         // The take runs through the show's start and end, which closes the preparation screen.
         app.StartShow().Tap("StopPerformingBtn").WaitWhileBusy().Shot("list");
         Assert.Equal((true, true, false), (app.SeesText("Disco Night"), app.Sees("RecordControls/Clock"), app.SeesKey("Zezizerar_003")));
-        app.Tap("CloseRecordBtn").WaitWhileBusy().Frame().LeaveTheater();
+
+        // The way back stays, and takes the camera away before the theater.
+        app.Tap("DramaBtnsUI/CloseBtn").WaitWhileBusy().Frame().Shot("camera-closed");
+        Assert.True(app.Sees("OpenRecordBtn") && app.Sees("DramaBtnsUI/CloseBtn") && DramaDataManager.Instance is not null);
+        app.LeaveTheater();
     }
 
     [Fact]

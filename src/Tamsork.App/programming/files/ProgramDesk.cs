@@ -55,11 +55,11 @@ public static class ProgramDesk
         return true;
     }
 
-    /// <summary>Has the robot play a saved program, or offers to connect one.</summary>
+    /// <summary>Has the robot play a saved program, or offers to connect one. A show that plays goes first, if the user agrees.</summary>
     public static void Play(ProgramKind kind, string key)
     {
         if (MainRobot.Require())
-            BagPlayLoaclActionFile.Instance.RunProgram(kind, key);
+            Theater.DramaDataManager.StopShowBefore(() => BagPlayLoaclActionFile.Instance.RunProgram(kind, key));
     }
 
     private static string TextKeyOf(ProgramFailure failure) => failure switch

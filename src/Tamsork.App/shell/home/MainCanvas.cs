@@ -49,11 +49,12 @@ public sealed partial class MainCanvas : Component
 
     private readonly Template<Play.ControlCanvasScript> ControlCanvas = new("ControlCanvas");
 
-    public void ToBleControl() => OpenFeature(TitleType.Feature, ControlCanvas);
+    public void ToBleControl() => Theater.DramaDataManager.StopShowBefore(() => OpenFeature(TitleType.Feature, ControlCanvas));
 
     private readonly Template<Play.ActionCenterScript> ActionCenterPrefab = new("ActionCenter");
 
-    public void ToActionCommand() => OpenFeature(TitleType.Feature, ActionCenterPrefab);
+    public void ToActionCommand() =>
+        Theater.DramaDataManager.StopShowBefore(() => OpenFeature(TitleType.Feature, ActionCenterPrefab));
 
     // Programming
 
@@ -70,17 +71,19 @@ public sealed partial class MainCanvas : Component
 
     private readonly Template<Programming.BlockGamePanel> VisualEditorPrefab = new("VisualEditor");
 
-    public void CreatVisualEditor() => VisualEditorPrefab.Instantiate(MainPanelParent);
+    public void CreatVisualEditor() => Theater.DramaDataManager.StopShowBefore(() => VisualEditorPrefab.Instantiate(MainPanelParent));
 
     /// <inheritdoc cref="CreatManualEditor(string)"/>
-    public void CreatVisualEditor(string path) => VisualEditorPrefab.Instantiate(MainPanelParent).SetLoadFileAutoPlay(path);
+    public void CreatVisualEditor(string path) =>
+        Theater.DramaDataManager.StopShowBefore(() => VisualEditorPrefab.Instantiate(MainPanelParent).SetLoadFileAutoPlay(path));
 
     private readonly Template<Programming.ManualPanelScript> ManualEditorPrefab = new("ManualEditor");
 
-    public void CreatManualEditor() => ManualEditorPrefab.Instantiate(MainPanelParent);
+    public void CreatManualEditor() => Theater.DramaDataManager.StopShowBefore(() => ManualEditorPrefab.Instantiate(MainPanelParent));
 
     /// <summary>Opens the editor on a saved program, by its file key, and plays that.</summary>
-    public void CreatManualEditor(string path) => ManualEditorPrefab.Instantiate(MainPanelParent).SetLoadFileAutoPlay(path);
+    public void CreatManualEditor(string path) =>
+        Theater.DramaDataManager.StopShowBefore(() => ManualEditorPrefab.Instantiate(MainPanelParent).SetLoadFileAutoPlay(path));
 
     // Theater
 

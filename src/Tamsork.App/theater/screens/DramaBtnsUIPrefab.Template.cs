@@ -31,7 +31,7 @@ public sealed partial class DramaBtnsUIPrefab
         // While the camera runs, the shows move into a strip beside its picture.
         var strip = page.Body.Child("Strip").DockLeft(DramaBtnPrefab.Cell.X + Layouts.ThumbRoom, 0, Theme.SmallGap, -Theme.Gap);
         var shootMode = page.Tools.Child<DramaShootModeUISwitch>("ShootMode");
-        shootMode.Scenery.AddRange([Node.Find("Stage")!, page.Back.Node, _cast, area]);
+        shootMode.Scenery.AddRange([Node.Find("Stage")!, _cast, area]);
         shootMode.Look += isRecording => dramaBtnPrefabParent.Node.SetParent(isRecording ? strip : area);
     }
 }

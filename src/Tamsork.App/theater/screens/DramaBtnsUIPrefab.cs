@@ -109,9 +109,12 @@ public sealed partial class DramaBtnsUIPrefab : TheaterScreen
             ZezizerarUIPrefab.Instance!.CloseBtnEvent();
     }
 
+    /// <summary>With the camera on, the way back closes the camera first, so that a take is never cut off by leaving.</summary>
     private void CloseBtnEvent()
     {
-        if (State.CurPlayState == PlayState.None)
+        if (DramaRecordPlane.Instance is not null)
+            ZezizerarUIPrefab.CloseRecord();
+        else if (State.CurPlayState == PlayState.None)
             Leave();
         else if (State.IsPlaying)
             ViewToolsCanvasScript.Instance.OpenNotice(NoticeData.Asking("Zezizerar_025", Leave, isShowClose: true));
@@ -127,13 +130,5 @@ public sealed partial class DramaBtnsUIPrefab : TheaterScreen
         Run(StopPlayDramaIE());
     }
 
-    private IEnumerable<Wait> StopPlayDramaIE()
-    {
-        using var busy = ViewToolsCanvasScript.Instance.Busy();
-        if (MainRobot.IsConnected)
-            yield return Wait.For(ModeSwitch.Theater.Leave());
-        State.StopPlayDrama(true);
-        State.Node.Destroy();
-        MainCanvas.Instance.RestoreHomeLook();
-    }
+    private IEnumerable<Wait> StopPlayDramaIE() => State.Leave();
 }

@@ -45,11 +45,48 @@ public sealed partial class DramaDataManager
         EndShow();
     }
 
+    /// <summary>
+    /// Opens a screen that drives the main robot in a mode of its own. Its entry would stop the robot under a show that the app
+    /// goes on showing, so while a show plays the user first chooses between stopping it and staying where they are.
+    /// </summary>
+    public static void StopShowBefore(Action open)
+    {
+        if (Instance is not { IsPlaying: true } theater)
+        {
+            open();
+            return;
+        }
+
+        ViewToolsCanvasScript.Instance.OpenWindowTipPlane2(
+            LanguageManger.GetLocalText("Theater_StopForScreen"), "", "", LanguageManger.GetLocalText("Theater_Stop"), null,
+            () => Runtime.Run(theater.LeaveThen(open)));
+    }
+
+    /// <summary>Takes the main robot out of theater mode, stops the show and every robot, and closes the whole theater.</summary>
+    public IEnumerable<Wait> Leave()
+    {
+        using var busy = ViewToolsCanvasScript.Instance.Busy();
+        if (MainRobot.IsConnected)
+            yield return Wait.For(ModeSwitch.Theater.Leave());
+        StopPlayDrama(true);
+        Node.Destroy();
+        MainCanvas.Instance.RestoreHomeLook();
+    }
+
     /// <summary>A theater that is closed from outside leaves no robot performing.</summary>
     protected override void OnDestroy()
     {
         if (CurPlayState != PlayState.None)
             EndShow();
+    }
+
+    /// <summary>The screen opens only after the theater's last command, so that its own entry follows on the wire.</summary>
+    private IEnumerable<Wait> LeaveThen(Action open)
+    {
+        // The show may have ended while the question was open, and its theater closed itself.
+        if (IsAlive)
+            yield return Wait.For(Leave());
+        open();
     }
 
     private void EndShow()
