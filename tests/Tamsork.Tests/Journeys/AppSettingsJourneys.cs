@@ -83,6 +83,17 @@ public class AppSettingsJourneys
         Assert.True(app.Tap("ContactUs").Sees("CH_Info_Plane"));
     }
 
+    [Fact]
+    public void AnEntryWithoutAnAddressLeavesTheLegalLinksWorking()
+    {
+        using var app = Open("about-blank-address");
+        app.Cloud.Inject(
+            CloudFault.Answer("""{"code":2000,"data":{"content":[{"statement_type":1,"statement_url":""},{"statement_type":2,"statement_url":" "}]}}"""),
+            CloudPaths.LegalDocuments);
+        app.Tap("AppSettingBtn").Tap("About").Wait(0.5).Tap("AgreenmentTxt").Tap("PolicyTxt");
+        Assert.Equal([Config.UserAgreementLink, Config.EnglishPolicyLink], app.Host.Opened);
+    }
+
     private static Journey Open(string name, JourneyOptions? options = null) =>
         Journey.AtHome(name, options).Tap("ToAPPSettingBtn").WaitWhileBusy();
 

@@ -28,8 +28,11 @@ public sealed class AboutAPPSetting : Component
 
     protected override void Awake() => StateCantrolScript.Instance.SettingStateChange(StatusBarState.NoButtons);
 
-    protected override void Start() =>
-        Run(LegalDocuments.Request(found => (AgreementURL, PolicyURL) = (found.Agreement ?? AgreementURL, found.Policy ?? PolicyURL)));
+    protected override void Start() => Run(LegalDocuments.Request(found =>
+        (AgreementURL, PolicyURL) = (Named(found.Agreement) ?? AgreementURL, Named(found.Policy) ?? PolicyURL)));
+
+    /// <summary>An entry without an address names no page: the one known before, or the default, still opens.</summary>
+    private static string? Named(string? address) => string.IsNullOrWhiteSpace(address) ? null : address;
 
     private static void Link(Node row, string name, string key, Func<string> address)
     {

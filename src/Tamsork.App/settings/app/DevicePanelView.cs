@@ -10,7 +10,7 @@ public sealed partial class DevicePanelView : Component
     private const byte WalkSpeed = 3;
 
     private RobotStateMSG? RobotSettingMsg;
-    private Routine? _sending;
+    private readonly Dictionary<SlidingSwitch, Routine> _sending = [];
 
     public static DevicePanelView? Instance => Runtime.Find<DevicePanelView>();
 
@@ -84,8 +84,8 @@ public sealed partial class DevicePanelView : Component
             return null;
 
         var value = (byte)(1 - present);
-        _sending?.Stop();
-        _sending = Run(SendRobotSetData(SwitchSeconds, command, [.. prefix, value]));
+        _sending.GetValueOrDefault(knob)?.Stop();
+        _sending[knob] = Run(SendRobotSetData(SwitchSeconds, command, [.. prefix, value]));
         knob.Slide(value == 1);
         return value;
     }
