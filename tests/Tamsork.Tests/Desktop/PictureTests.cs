@@ -61,6 +61,39 @@ public sealed class PictureTests : IDisposable
         Assert.Equal([new SKSizeI(512, 288), new SKSizeI(1280, 720), null, null], sizes);
     }
 
+    /// <summary>A 4 x 2 photo, red on its left and blue on its right, stored with the turn that its header names.</summary>
+    [Theory]
+    [InlineData(1, 4, 2, "red blue")]
+    [InlineData(3, 4, 2, "blue red")]
+    [InlineData(6, 2, 4, "red blue")]
+    [InlineData(8, 2, 4, "blue red")]
+    public void APhotoIsLoadedUprightAsItsHeaderSays(int orientation, int width, int height, string firstThenLast)
+    {
+        using var bitmap = new SKBitmap(40, 20);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Blue);
+            canvas.DrawRect(0, 0, 20, 20, new SKPaint { Color = SKColors.Red });
+        }
+
+        using var jpeg = bitmap.Encode(SKEncodedImageFormat.Jpeg, 95);
+        File.WriteAllBytes(_bench.PathOf("photo.jpg"), WithOrientation(jpeg.ToArray(), orientation));
+        using (var codec = SKCodec.Create(_bench.PathOf("photo.jpg")))
+            Assert.Equal((SKEncodedOrigin)orientation, codec.EncodedOrigin);
+
+        SKBitmap? loaded = null;
+        _bench.Media.Images.Load(_bench.PathOf("photo.jpg"), 1024, image => loaded = SKBitmap.FromImage(image!));
+        _bench.Settle();
+
+        using (loaded)
+        {
+            Assert.Equal((width * 10, height * 10), (loaded!.Width, loaded.Height));
+            // The first pixel of the picture and its last, read row by row.
+            var ends = new[] { loaded.GetPixel(2, 2), loaded.GetPixel(loaded.Width - 3, loaded.Height - 3) };
+            Assert.Equal(firstThenLast, string.Join(' ', ends.Select(pixel => pixel.Red > pixel.Blue ? "red" : "blue")));
+        }
+    }
+
     [Fact]
     public void TheGalleryOverwritesNothingAndReportsAFailedCopy()
     {
@@ -76,5 +109,14 @@ public sealed class PictureTests : IDisposable
         var album = Directory.GetFiles(_bench.PathOf("gallery/Tamsork")).Order(StringComparer.Ordinal).ToList();
         Assert.Equal(["take (2).mp4", "take.mp4"], album.Select(Path.GetFileName));
         Assert.All(album, path => Assert.Equal("take", File.ReadAllText(path)));
+    }
+
+    /// <summary>Puts an Exif header with one orientation entry right after the start of a JPEG.</summary>
+    private static byte[] WithOrientation(byte[] jpeg, int orientation)
+    {
+        byte[] tiff = [(byte)'M', (byte)'M', 0, 42, 0, 0, 0, 8, 0, 1, 0x01, 0x12, 0, 3, 0, 0, 0, 1, 0, (byte)orientation, 0, 0, 0, 0, 0, 0];
+        byte[] exif = [.. "Exif\0\0"u8, .. tiff];
+        var length = exif.Length + 2;
+        return [.. jpeg[..2], 0xFF, 0xE1, (byte)(length >> 8), (byte)length, .. exif, .. jpeg[2..]];
     }
 }
