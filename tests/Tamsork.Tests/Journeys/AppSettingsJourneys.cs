@@ -87,9 +87,8 @@ public class AppSettingsJourneys
     public void AnEntryWithoutAnAddressLeavesTheLegalLinksWorking()
     {
         using var app = Open("about-blank-address");
-        app.Cloud.Inject(
-            CloudFault.Answer("""{"code":2000,"data":{"content":[{"statement_type":1,"statement_url":""},{"statement_type":2,"statement_url":" "}]}}"""),
-            CloudPaths.LegalDocuments);
+        const string Blank = """{"code":2000,"data":{"content":[{"statement_type":1,"statement_url":""},{"statement_type":2,"statement_url":" "}]}}""";
+        app.Cloud.Inject(CloudFault.Answer(Blank), CloudPaths.LegalDocuments);
         app.Tap("AppSettingBtn").Tap("About").Wait(0.5).Tap("AgreenmentTxt").Tap("PolicyTxt");
         Assert.Equal([Config.UserAgreementLink, Config.EnglishPolicyLink], app.Host.Opened);
     }

@@ -54,15 +54,17 @@ public class TheaterJourneys
         Assert.Null(DramaDataManager.Instance);
     }
 
-    /// <summary>Each screen that puts the robot into a mode of its own, and the taps from the home page that open it.</summary>
+    /// <summary>Each screen that puts the robot into a mode of its own, the taps from the home page that open it, and a language.</summary>
     [Theory]
-    [InlineData("remote", "BleControl", "ControlCanvas", RobotCommand.EnterRemote)]
-    [InlineData("actions", "ActionCommand", "ActionCenter", RobotCommand.EnterActions)]
-    [InlineData("blocks", "customFunction bt1", "VisualEditor", RobotCommand.EnterProgramming)]
-    [InlineData("poses", "customFunction bt2", "ManualEditor", RobotCommand.EnterProgramming)]
-    public void TheaterOutOfSightIsStoppedOnlyWhenTheUserSaysSo(string screen, string taps, string opened, RobotCommand entry)
+    [InlineData("remote", "BleControl", "ControlCanvas", RobotCommand.EnterRemote, "German")]
+    [InlineData("actions", "ActionCommand", "ActionCenter", RobotCommand.EnterActions, "English")]
+    [InlineData("blocks", "customFunction bt1", "VisualEditor", RobotCommand.EnterProgramming, "Japanese")]
+    [InlineData("poses", "customFunction bt2", "ManualEditor", RobotCommand.EnterProgramming, "English")]
+    public void TheaterOutOfSightIsStoppedOnlyWhenTheUserSaysSo(
+        string screen, string taps, string opened, RobotCommand entry, string language)
     {
-        using var app = Journey.AtHome($"theater-asks-{screen}").OpenTheater().TapShow(Morning).StartShow().Shot("playing");
+        using var app = Journey.AtHome($"theater-asks-{screen}", new() { Language = language }).OpenTheater();
+        app.TapShow(State.AllDramaBtns[0].dramaInfos.name).StartShow().Shot("playing");
         app.Tap(ClosePreparation).Frame().Tap("HomeBtn").Wait(0.5).Shot("hidden");
         var way = taps.Split(' ');
 
@@ -74,14 +76,15 @@ public class TheaterJourneys
         var keeping = During(app, () => app.Tap("WindowTipPlane/LeftBtn").Wait(1));
         app.Shot("kept");
         Assert.Empty(keeping);
-        Assert.Equal(("Robotdrama/morning", PlayState.PlayingMonodrama, true), (app.Robot.Playing, State.CurPlayState, MainCanvasModule._isStopGetState));
+        Assert.Equal(("Robotdrama/morning", PlayState.PlayingMonodrama), (app.Robot.Playing, State.CurPlayState));
+        Assert.True(MainCanvasModule._isStopGetState);
         Assert.True(app.Sees("PlayingUI") && !app.Sees(opened) && !app.Sees("WindowTipPlane"));
 
         var stopping = During(app, () => app.Tap(way[^1]).Tap("WindowTipPlane/RightBtn").WaitFor(opened).Wait(2));
         app.Shot("opened");
         // The theater's stop and the screen's own may meet in one queued write.
         var steps = stopping.Where((command, at) => at == 0 || command != stopping[at - 1]).Take(5);
-        Assert.Equal([RobotCommand.OpenMicrophone, RobotCommand.LeaveTheater, RobotCommand.Stop, RobotCommand.CloseMicrophone, entry], steps);
+        Assert.Equal([RobotCommand.OpenMicrophone, RobotCommand.LeaveTheater, .. Entering[..2], entry], steps);
         Assert.Equal((null, false), (DramaDataManager.Instance, MainCanvasModule._isStopGetState));
         Assert.False(app.Sees("PlayingUI") || app.Robot.Playing == "Robotdrama/morning");
     }

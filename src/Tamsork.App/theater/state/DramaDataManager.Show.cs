@@ -58,7 +58,7 @@ public sealed partial class DramaDataManager
         }
 
         ViewToolsCanvasScript.Instance.OpenWindowTipPlane2(
-            LanguageManger.GetLocalText("Theater_StopForScreen"), "", "", LanguageManger.GetLocalText("Theater_Stop"), null,
+            LanguageManger.GetLocalLines("Theater_StopForScreen"), "", "", LanguageManger.GetLocalText("Theater_Stop"), null,
             () => Runtime.Run(theater.LeaveThen(open)));
     }
 
