@@ -90,6 +90,24 @@ public class TheaterJourneys
     }
 
     [Fact]
+    public void TheaterOutOfSightThatEndsWhileTheUserIsAskedTakesTheQuestionAlong()
+    {
+        using var app = Journey.AtHome("theater-asks-too-late").OpenTheater().TapShow("The Champion").StartShow();
+        app.Tap(ClosePreparation).Frame().Tap("HomeBtn");
+        var sent = During(app, () =>
+        {
+            app.Tap("ActionCommand").WaitFor(Confirm, timeout: 6).Shot("over");
+            Assert.False(app.SeesKey("Theater_StopForScreen"));
+            app.Tap(Confirm).WaitWhileBusy().OpenActionCenter();
+        });
+
+        // The theater takes the robot out of its mode before the action center takes it into its own.
+        RobotCommand[] theaterEnd = [RobotCommand.Stop, RobotCommand.OpenMicrophone, RobotCommand.LeaveTheater];
+        Assert.Equal([.. theaterEnd, .. Entering[..2], RobotCommand.EnterActions], sent);
+        Assert.True(app.Sees("ActionCenter") && DramaDataManager.Instance is null);
+    }
+
+    [Fact]
     public void TheaterEnsemble()
     {
         using var app = Journey.AtHome("theater-ensemble").OpenTheater(DramaState.InMultiplayerUI).Shot("list");

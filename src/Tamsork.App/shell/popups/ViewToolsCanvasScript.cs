@@ -83,11 +83,12 @@ public sealed partial class ViewToolsCanvasScript : Component
         WindowTipPlane.Instantiate(Node).Open(Content, _Title, _ConfirmBtnText, ConfirmAction, ContentTextAnchor);
 
     /// <summary>A message with two buttons. Empty labels show "CANCEL" and "OK".</summary>
-    public void OpenWindowTipPlane2(
+    /// <returns>The window, for a caller whose question can lose its point before it is answered.</returns>
+    public WindowTipPlaneScript OpenWindowTipPlane2(
         string Content, string _Title, string _LeftBtnText, string _RightBtnText, Action? LeftBtnAction, Action? RightBtnAction,
         Anchor ContentTextAnchor = Anchor.Center) =>
         WindowTipPlane.Instantiate(Node)
-            .Open(Content, _Title, _LeftBtnText, _RightBtnText, LeftBtnAction, RightBtnAction, ContentTextAnchor);
+            .With(window => window.Open(Content, _Title, _LeftBtnText, _RightBtnText, LeftBtnAction, RightBtnAction, ContentTextAnchor));
 
     /// <summary>A message with one button and a check box.</summary>
     public void OpenWindowTipPlane3(

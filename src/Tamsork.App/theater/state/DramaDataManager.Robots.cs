@@ -37,8 +37,7 @@ public sealed partial class DramaDataManager
             return;
 
         var news = LanguageManger.GetLocalText(m_IsConnect ? "Zezizerar_031" : "Zezizerar_032");
-        // A robot that is named after its model gets that model's name in the user's language.
-        ViewToolsCanvasScript.Instance.OpenShortTipPlane(LanguageManger.GetLocalText(m_Device.name) + Separator + news, false);
+        ViewToolsCanvasScript.Instance.OpenShortTipPlane(m_Device.name + Separator + news, false);
         if (!m_IsConnect && Instance is { CurPlayState: not PlayState.None } theater)
             theater.StopPlayDrama(true);
     }

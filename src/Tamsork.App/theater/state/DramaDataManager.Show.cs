@@ -6,6 +6,7 @@ public sealed partial class DramaDataManager
     private const double StopTime = 3;
 
     private Routine? _timer;
+    private WindowTipPlaneScript? _stopQuestion;
 
     public PlayState CurPlayState { get; private set; }
 
@@ -57,7 +58,7 @@ public sealed partial class DramaDataManager
             return;
         }
 
-        ViewToolsCanvasScript.Instance.OpenWindowTipPlane2(
+        theater._stopQuestion = ViewToolsCanvasScript.Instance.OpenWindowTipPlane2(
             LanguageManger.GetLocalLines("Theater_StopForScreen"), "", "", LanguageManger.GetLocalText("Theater_Stop"), null,
             () => Runtime.Run(theater.LeaveThen(open)));
     }
@@ -83,7 +84,6 @@ public sealed partial class DramaDataManager
     /// <summary>The screen opens only after the theater's last command, so that its own entry follows on the wire.</summary>
     private IEnumerable<Wait> LeaveThen(Action open)
     {
-        // The show may have ended while the question was open, and its theater closed itself.
         if (IsAlive)
             yield return Wait.For(Leave());
         open();
@@ -91,6 +91,9 @@ public sealed partial class DramaDataManager
 
     private void EndShow()
     {
+        // A show that ends while the user is asked whether to stop it leaves nothing to ask.
+        if (_stopQuestion is { IsAlive: true } question)
+            question.Close();
         PlayingUIPrefab.Instance?.Node.Destroy();
         _timer?.Stop();
         (CurPlayState, PlayedTime, CurPlayingDramaInfos) = (PlayState.None, 0, null);
