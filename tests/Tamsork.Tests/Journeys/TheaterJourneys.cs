@@ -60,8 +60,9 @@ public class TheaterJourneys
     [InlineData("actions", "ActionCommand", "ActionCenter", RobotCommand.EnterActions, "English")]
     [InlineData("blocks", "customFunction bt1", "VisualEditor", RobotCommand.EnterProgramming, "Japanese")]
     [InlineData("poses", "customFunction bt2", "ManualEditor", RobotCommand.EnterProgramming, "English")]
+    [InlineData("bag", "customFunction BagBtn", "Bag", null, "English")]
     public void TheaterOutOfSightIsStoppedOnlyWhenTheUserSaysSo(
-        string screen, string taps, string opened, RobotCommand entry, string language)
+        string screen, string taps, string opened, RobotCommand? entry, string language)
     {
         using var app = Journey.AtHome($"theater-asks-{screen}", new() { Language = language }).OpenTheater();
         app.TapShow(State.AllDramaBtns[0].dramaInfos.name).StartShow().Shot("playing");
@@ -84,7 +85,8 @@ public class TheaterJourneys
         app.Shot("opened");
         // The theater's stop and the screen's own may meet in one queued write.
         var steps = stopping.Where((command, at) => at == 0 || command != stopping[at - 1]).Take(5);
-        Assert.Equal([RobotCommand.OpenMicrophone, RobotCommand.LeaveTheater, .. Entering[..2], entry], steps);
+        RobotCommand[] entering = entry is { } mode ? [.. Entering[..2], mode] : [RobotCommand.Stop];
+        Assert.Equal([RobotCommand.OpenMicrophone, RobotCommand.LeaveTheater, .. entering], steps);
         Assert.Equal((null, false), (DramaDataManager.Instance, MainCanvasModule._isStopGetState));
         Assert.False(app.Sees("PlayingUI") || app.Robot.Playing == "Robotdrama/morning");
     }

@@ -25,8 +25,8 @@ public sealed partial class BlockManualPrefab : Component
         StateCantrolScript.Instance.MainPageDireLightSwitch(false);
     }
 
-    /// <summary>Made anew each time, so that it lists what the editors have saved since.</summary>
-    private void OpenBag() => WhileInFront(() => _bag.Instantiate(Node.Parent!));
+    /// <summary>Made anew each time, so that it lists what the editors have saved since. Its rows play on the robot.</summary>
+    private void OpenBag() => WhileInFront(() => Theater.DramaDataManager.StopShowBefore(() => _bag.Instantiate(Node.Parent!)));
 
     /// <summary>A second finger that was already down must not open a second screen, or close the chooser under the first.</summary>
     private void WhileInFront(Action action)

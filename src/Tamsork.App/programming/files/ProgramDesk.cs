@@ -55,11 +55,11 @@ public static class ProgramDesk
         return true;
     }
 
-    /// <summary>Has the robot play a saved program, or offers to connect one. A show that plays goes first, if the user agrees.</summary>
+    /// <summary>Has the robot play a saved program, or offers to connect one.</summary>
     public static void Play(ProgramKind kind, string key)
     {
         if (MainRobot.Require())
-            Theater.DramaDataManager.StopShowBefore(() => BagPlayLoaclActionFile.Instance.RunProgram(kind, key));
+            BagPlayLoaclActionFile.Instance.RunProgram(kind, key);
     }
 
     private static string TextKeyOf(ProgramFailure failure) => failure switch
