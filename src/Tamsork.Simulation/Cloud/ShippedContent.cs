@@ -17,10 +17,10 @@ internal static class ShippedContent
     public static IReadOnlyList<CloudBanner> Banners { get; } =
     [
         new(
-            new("新动作", "New moves", "新しい動き", "新動作", "Neue Moves", "Nouveaux mouvements", "새로운 동작", "Movimientos nuevos",
+            new("新动作", "New moves", "新しい動き", "新動作", "Neue Aktionen", "Nouveaux mouvements", "새로운 동작", "Movimientos nuevos",
                 "Nuove mosse"),
             new("动作中心上新了，快去看看吧。", "Fresh moves are waiting in the action center.", "アクションセンターに新しい動きが届きました。",
-                "動作中心有新動作了，快去看看吧。", "Im Aktionscenter warten neue Moves auf dich.",
+                "動作中心有新動作了，快去看看吧。", "Unter „Aktionen“ warten neue Bewegungen auf dich.",
                 "De nouveaux mouvements vous attendent dans le centre d’actions.", "동작 센터에 새로운 동작이 들어왔어요.",
                 "Hay movimientos nuevos en el centro de acciones.", "Nel centro azioni ti aspettano nuove mosse."),
             "https://www.example.com/news/moves", "banner-moves.jpg"),
@@ -28,7 +28,7 @@ internal static class ShippedContent
             new("用积木编程", "Build with blocks", "ブロックでつくろう", "用積木編寫程式", "Mit Blöcken bauen", "Construire avec des blocs",
                 "블록으로 만들기", "Construye con bloques", "Costruisci con i blocchi"),
             new("教你的机器人一个独一无二的动作。", "Teach your robot a move of your own.", "ロボットに、あなただけの動きを教えましょう。",
-                "教你的機器人一個獨一無二的動作。", "Bring deinem Roboter einen eigenen Move bei.",
+                "教你的機器人一個獨一無二的動作。", "Bring deinem Roboter eine eigene Bewegung bei.",
                 "Apprenez à votre robot un mouvement bien à vous.", "나만의 동작을 로봇에게 가르쳐 보세요.",
                 "Enseña a tu robot un movimiento tuyo.", "Insegna al tuo robot una mossa tutta tua."),
             "https://www.example.com/news/blocks", "banner-blocks.jpg"),
@@ -53,7 +53,7 @@ internal static class ShippedContent
                 "Danza del robot")),
         Action("morning-stretch", "Morning Stretch",
             new("晨间伸展", "Morning Stretch", "朝のストレッチ", "晨間伸展", "Morgengymnastik", "Étirements du matin", "아침 스트레칭",
-                "Estiramientos", "Stretching mattutino")),
+                "Estiramiento matinal", "Stretching mattutino")),
         Action("march", "March", new("齐步走", "March", "行進", "齊步走", "Marschieren", "Défilé", "행진", "Marcha", "Marcia")),
         Action("drum-solo", "Drum Solo",
             new("架子鼓独奏", "Drum Solo", "ドラムソロ", "爵士鼓獨奏", "Schlagzeugsolo", "Solo de batterie", "드럼 솔로", "Solo de batería",
