@@ -135,7 +135,7 @@ internal static class ShippedContent
     [
         new(1, "poses.mp4",
             new("用姿势编程", "Programming with poses", "ポーズでプログラミング", "用姿勢編寫程式", "Mit Posen programmieren",
-                "Programmer avec des poses", "포즈로 코딩하기", "Programar con poses", "Programmare con le pose")),
+                "Programmer avec des poses", "포즈로 코딩하기", "Programar con posturas", "Programmare con le pose")),
         new(2, "blocks.mp4",
             new("用积木编程", "Programming with blocks", "ブロックでプログラミング", "用積木編寫程式", "Mit Blöcken programmieren",
                 "Programmer avec des blocs", "블록으로 코딩하기", "Programar con bloques", "Programmare con i blocchi")),
