@@ -1,5 +1,6 @@
 using Tamsork.App.Play;
 using Tamsork.App.Programming;
+using Tamsork.App.Shell;
 using Tamsork.Simulation.Cloud;
 using Tamsork.Simulation.Robots;
 using static Tamsork.Tests.Programming.SavedPrograms;
@@ -86,6 +87,20 @@ public class ActionsJourneys
 
         Assert.DoesNotContain("Disco", Names(app.Tap("MyActionBtn")));
         app.Tap("BackBtn").WaitUntilGone("ActionCenter");
+    }
+
+    // Switched while the app runs: the request must name the language of the moment, and the robot keep the name the user saw.
+    [Fact]
+    public void ActionsCatalogueComesInTheLanguageOfTheMoment()
+    {
+        using var app = Journey.AtHome("actions-catalogue-german");
+        LanguageManger.ChangeLanguage("German");
+        app.OpenActionCenter().Tap("DownloadedBtn").Shot("catalogue");
+        Assert.Equal("de", app.Cloud.RequestsTo(CloudPaths.Catalogue)[^1].Headers["Accept-Language"]);
+
+        app.Download("Superheld").WaitFor(Confirm).Tap(Confirm);
+        Assert.Equal(RobotMoves.Named("Superhero").ToFile(), app.Robot.Files["VolleyAction/Superheld.sh"]);
+        Assert.Contains("Superheld", AppRuntimeInfo.UserVolleyActionNames);
     }
 
     [Fact]
