@@ -6,9 +6,11 @@ namespace Tamsork.Simulation.Cloud;
 /// <summary>
 /// Which language a request asks for: its body's "language_version" where it has one, else its "Accept-Language", else English.
 /// </summary>
-public static class CloudLanguage
+internal static class CloudLanguage
 {
     public const int English = 1;
+
+    private const int ChineseTraditional = 3;
 
     /// <summary>Indexed by the language number of the requests.</summary>
     public static IReadOnlyList<string> Tags => LanguageTags;
@@ -35,7 +37,7 @@ public static class CloudLanguage
     {
         var parts = tag.ToLowerInvariant().Split('-');
         if (parts[0] == "zh")
-            return parts.Skip(1).Any(part => part is "hant" or "tw" or "hk" or "mo") ? 3 : 0;
+            return parts.Skip(1).Any(part => part is "hant" or "tw" or "hk" or "mo") ? ChineseTraditional : 0;
         return Array.IndexOf(LanguageTags, parts[0]);
     }
 }
