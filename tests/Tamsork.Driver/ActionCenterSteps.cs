@@ -1,3 +1,4 @@
+using Tamsork.App.Link;
 using Tamsork.App.Play;
 
 namespace Tamsork.Driver;
@@ -16,7 +17,15 @@ public static class ActionCenterSteps
 
         public Journey WaitWhilePlaying() => app.WaitUntil(() => PlayingRow.Current is null);
 
-        public ActionCard Card(string name) => app.Cards.Last(card => card.ActionNameText.Text == name);
+        /// <param name="name">A catalogue entry may be named in English whatever the app's language.</param>
+        public ActionCard Card(string name) => app.Cards.Last(card => card.ActionNameText.Text is var shown
+            && (shown == name || shown == app.InAppLanguage(name)));
+
+        /// <summary>The name a catalogue entry has in the app's language, from its English name.</summary>
+        public string InAppLanguage(string name) =>
+            app.Cloud.Content.Actions.FirstOrDefault(action => action.FileName.ToString() == name + ".sh") is { } entry
+                ? entry.FileName.In(MainCanvasModule.GetNormalLanguageNum())[..^".sh".Length]
+                : name;
 
         /// <summary>The cards that are shown, in list order.</summary>
         public IEnumerable<ActionCard> Cards => Journey.VisibleNodes().Select(node => node.Get<ActionCard>()).OfType<ActionCard>();

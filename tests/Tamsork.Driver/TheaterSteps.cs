@@ -1,3 +1,4 @@
+using Tamsork.App.Link;
 using Tamsork.App.Theater;
 
 namespace Tamsork.Driver;
@@ -21,8 +22,14 @@ public static class TheaterSteps
             return app.Wait(0.6).WaitUntil(() => DramaDataManager.Instance!.AllDramaBtns.TrueForAll(tile => tile.IsReady));
         }
 
-        public DramaBtnPrefab Tile(string show) =>
-            DramaDataManager.Instance!.AllDramaBtns.Find(tile => tile.dramaInfos.name == show) ?? throw app.Failure($"No tile for {show}.");
+        /// <param name="show">Its name, which may be the English one whatever the app's language.</param>
+        public DramaBtnPrefab Tile(string show)
+        {
+            var shown = app.Cloud.Content.Shows.FirstOrDefault(entry => entry.Name.ToString() == show)?.Name
+                .In(MainCanvasModule.GetNormalLanguageNum()) ?? show;
+            return DramaDataManager.Instance!.AllDramaBtns.Find(tile => tile.dramaInfos.name == show || tile.dramaInfos.name == shown)
+                ?? throw app.Failure($"No tile for {show}.");
+        }
 
         public Journey TapShow(string show)
         {

@@ -54,15 +54,15 @@ internal sealed class CloudApi(string origin, CloudContent content)
             : CloudReply.Success();
     }
 
-    private static JsonObject Entry(CloudShow show) => new()
+    private static JsonObject Entry(CloudShow show, int language) => new()
     {
-        ["name"] = show.Name,
-        ["title"] = show.Name,
-        ["description"] = show.Description,
+        ["name"] = show.Name.In(language),
+        ["title"] = show.Name.In(language),
+        ["description"] = show.Description.In(language),
         ["time"] = show.Seconds,
         ["theater_type"] = show.NeedsSeveralRobots ? MultiRobotTheater : SingleRobotTheater,
         ["events"] = show.IsNew ? 1 : 0,
-        ["tips_text"] = "Give every robot an arm's length of clear, flat floor.",
+        ["tips_text"] = ShippedContent.StageTips.In(language),
         ["model_list"] = new JsonArray([.. show.Actors.Select(Entry)]),
         ["tips_image_oss_id"] = show.CoverId,
         ["cover_image_oss_id"] = show.CoverId,
@@ -79,13 +79,13 @@ internal sealed class CloudApi(string origin, CloudContent content)
         ["accessories"] = actor.Accessory,
     };
 
-    private static JsonObject Entry(CloudAction action, int index) => new()
+    private static JsonObject Entry(CloudAction action, int index, int language) => new()
     {
         ["id"] = (index + 1).ToString(CultureInfo.InvariantCulture),
-        ["name"] = action.FileName.Split('.')[0],
+        ["name"] = action.FileName.In(language).Split('.')[0],
         ["time"] = action.Seconds,
         ["video_oss_id"] = action.VideoId,
-        ["action_file_name"] = action.FileName,
+        ["action_file_name"] = action.FileName.In(language),
         ["action_oss_id"] = action.FileId,
         ["accessories"] = 0,
         ["events"] = action.IsNew ? 1 : 0,
@@ -94,7 +94,7 @@ internal sealed class CloudApi(string origin, CloudContent content)
 
     private CloudReply LegalDocuments(CloudRequest request)
     {
-        var language = Number(Expect.Body(request, BodyKey.Language, BodyKey.Model), "language_version");
+        var language = CloudLanguage.Of(request, Expect.Body(request, BodyKey.Language, BodyKey.Model));
         return CloudReply.List([Statement(PrivacyPolicyType, LegalPages.Privacy), Statement(UserAgreementType, LegalPages.Agreement)]);
 
         JsonObject Statement(int type, string page) =>
@@ -132,11 +132,12 @@ internal sealed class CloudApi(string origin, CloudContent content)
     private CloudReply Banners(CloudRequest request)
     {
         Expect.Body(request, BodyKey.Model, BodyKey.OneOf("area", "A", "C"));
+        var language = CloudLanguage.Of(request);
         return CloudReply.List(content.Banners.Select(banner => new JsonObject
         {
-            ["name"] = banner.Name,
-            ["tips_text"] = banner.Name,
-            ["description"] = banner.Description,
+            ["name"] = banner.Name.In(language),
+            ["tips_text"] = banner.Name.In(language),
+            ["description"] = banner.Description.In(language),
             ["jump_url"] = banner.Link,
             ["image_oss_id"] = banner.ImageId,
         }));
@@ -145,11 +146,11 @@ internal sealed class CloudApi(string origin, CloudContent content)
     private CloudReply Tutorials(CloudRequest request)
     {
         var body = Expect.Body(request, BodyKey.OneOf("video_type", "1", "2"), BodyKey.Language, BodyKey.Serial, BodyKey.Model);
-        var language = Number(body, "language_version");
+        var language = CloudLanguage.Of(request, body);
         var ofKind = content.Tutorials.Where(tutorial => tutorial.Kind == Number(body, "video_type"));
         return CloudReply.List(ofKind.Select(tutorial => new JsonObject
         {
-            ["name"] = tutorial.Names.ElementAtOrDefault(language),
+            ["name"] = tutorial.Name.In(language),
             ["video_oss_id"] = tutorial.VideoId,
         }));
     }
@@ -160,12 +161,14 @@ internal sealed class CloudApi(string origin, CloudContent content)
         var theaterType = BodyKey.OneOf("theater_type", "1", "2");
         var body = Expect.Body(request, theaterType, BodyKey.Area, BodyKey.Serial, BodyKey.Model, BodyKey.Texts("model_list"));
         var listsAll = Number(body, "theater_type") == SingleRobotTheater;
-        return CloudReply.List(content.Shows.Where(show => listsAll || show.NeedsSeveralRobots).Select(Entry));
+        var language = CloudLanguage.Of(request);
+        return CloudReply.List(content.Shows.Where(show => listsAll || show.NeedsSeveralRobots).Select(show => Entry(show, language)));
     }
 
     private CloudReply Catalogue(CloudRequest request)
     {
         Expect.Body(request, BodyKey.Area, BodyKey.Serial, BodyKey.Model);
-        return CloudReply.List(content.Actions.Select(Entry));
+        var language = CloudLanguage.Of(request);
+        return CloudReply.List(content.Actions.Select((action, index) => Entry(action, index, language)));
     }
 }

@@ -1,19 +1,19 @@
 namespace Tamsork.Simulation.Cloud;
 
-public sealed record CloudBanner(string Name, string Description, string Link, string ImageId);
+public sealed record CloudBanner(CloudText Name, CloudText Description, string Link, string ImageId);
 
 /// <summary>An entry of the action catalogue.</summary>
 /// <param name="FileName">The name that the user sees and the robot stores, with its ".sh".</param>
 /// <param name="FileId">The storage id of the action file.</param>
 /// <param name="VideoId">The storage id of the preview clip.</param>
-public sealed record CloudAction(string FileName, int Mode, int Seconds, string FileId, string VideoId, bool IsNew = false)
+public sealed record CloudAction(CloudText FileName, int Mode, int Seconds, string FileId, string VideoId, bool IsNew = false)
 {
     public const int Ground = 1;
     public const int Volley = 2;
 }
 
 public sealed record CloudShow(
-    string Name, string Description, int Seconds, string CoverId, IReadOnlyList<CloudActor> Actors, bool IsNew = false)
+    CloudText Name, CloudText Description, int Seconds, string CoverId, IReadOnlyList<CloudActor> Actors, bool IsNew = false)
 {
     public bool NeedsSeveralRobots => Actors.Count > 1;
 }
@@ -23,5 +23,4 @@ public sealed record CloudShow(
 public sealed record CloudActor(string Model, string FileId, bool IsBuiltIn = false, string Accessory = "0");
 
 /// <param name="Kind">1 for the pose editor, 2 for the block editor.</param>
-/// <param name="Names">Indexed by language number.</param>
-public sealed record CloudTutorial(int Kind, string VideoId, IReadOnlyList<string> Names);
+public sealed record CloudTutorial(int Kind, string VideoId, CloudText Name);

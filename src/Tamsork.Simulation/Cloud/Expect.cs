@@ -14,7 +14,9 @@ internal sealed record BodyKey(string Name, string Expected, Func<JsonNode?, boo
 
     public static BodyKey Serial { get; } = Text("sn");
 
-    public static BodyKey Language { get; } = OneOf("language_version", "0", "1", "2", "3", "4", "5", "6", "7", "8");
+    /// <summary>A number the cloud has no texts for is not wrong: it gets them in English.</summary>
+    public static BodyKey Language { get; } =
+        new("language_version", "a language number as text", value => AsText(value) is { Length: > 0 } text && text.All(char.IsAsciiDigit));
 
     /// <summary>Once a robot has been connected this is a letter of its serial, and null for a serial too short to have it.</summary>
     public static BodyKey Area { get; } = new("area", "one letter or null", value => value is null || AsText(value)?.Length == 1);

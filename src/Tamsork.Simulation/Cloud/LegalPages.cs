@@ -13,10 +13,8 @@ internal static class LegalPages
         "body{max-width:40em;margin:4em auto;padding:0 1.5em;background:#0B111A;color:#F2F6FC;font:18px/1.6 Inter,sans-serif}"
         + "header{color:#2DD4BF;font-weight:700;letter-spacing:.2em}";
 
-    /// <summary>Indexed by the language number of the requests.</summary>
-    private static readonly string[] LanguageTags = ["zh-Hans", "en", "ja", "zh-Hant", "de", "fr", "ko", "es", "it"];
-
-    public static string PathOf(string page, int language) => $"{CloudPaths.LegalPages}{LanguageTags[language]}/{page}";
+    /// <param name="language">One the cloud knows; <see cref="CloudLanguage.Of"/> gives no other.</param>
+    public static string PathOf(string page, int language) => $"{CloudPaths.LegalPages}{CloudLanguage.Tags[language]}/{page}";
 
     public static CloudReply Serve(string path)
     {

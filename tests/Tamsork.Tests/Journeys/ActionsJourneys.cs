@@ -1,5 +1,6 @@
 using Tamsork.App.Play;
 using Tamsork.App.Programming;
+using Tamsork.App.Shell;
 using Tamsork.Simulation.Cloud;
 using Tamsork.Simulation.Robots;
 using static Tamsork.Tests.Programming.SavedPrograms;
@@ -88,6 +89,20 @@ public class ActionsJourneys
         app.Tap("BackBtn").WaitUntilGone("ActionCenter");
     }
 
+    // Switched while the app runs: the request must name the language of the moment, and the robot keep the name the user saw.
+    [Fact]
+    public void ActionsCatalogueComesInTheLanguageOfTheMoment()
+    {
+        using var app = Journey.AtHome("actions-catalogue-german");
+        LanguageManger.ChangeLanguage("German");
+        app.OpenActionCenter().Tap("DownloadedBtn").Shot("catalogue");
+        Assert.Equal("de", app.Cloud.RequestsTo(CloudPaths.Catalogue)[^1].Headers["Accept-Language"]);
+
+        app.Download("Superheld").WaitFor(Confirm).Tap(Confirm);
+        Assert.Equal(RobotMoves.Named("Superhero").ToFile(), app.Robot.Files["VolleyAction/Superheld.sh"]);
+        Assert.Contains("Superheld", AppRuntimeInfo.UserVolleyActionNames);
+    }
+
     [Fact]
     public void ActionsFromTheCloudCannotChooseTheirPlaceOnTheRobot()
     {
@@ -172,13 +187,13 @@ public class ActionsJourneys
         Assert.Equal((10, 2, false), (app.Cards.Count(), app.FindAll("NewObj").Count, app.Sees("CustomToggle")));
         Assert.Equal(["Superhero", "Sky Swim", "Moon Steps"], Names(app.Tap("VolleyToggle")));
 
-        app.Tap("GroundToggle").TapCard("功夫").WaitFor("OneVideoPlayPlane").Wait(1).Shot("preview");
+        app.Tap("GroundToggle").TapCard("Kung Fu").WaitFor("OneVideoPlayPlane").Wait(1).Shot("preview");
         app.Tap("LoadActionBtn").WaitFor(Confirm).Shot("downloaded").Tap(Confirm).Tap("OneVideoPlayPlane/CloseBtn");
-        Assert.Equal(RobotMoves.Named("功夫").ToFile(), app.Robot.Files["GroundAction/功夫.sh"]);
+        Assert.Equal(RobotMoves.Named("功夫").ToFile(), app.Robot.Files["GroundAction/Kung Fu.sh"]);
         Assert.Null(app.Robot.Playing);
 
-        Assert.Equal("功夫", Names(app.Tap("MyActionBtn").Tap("GroundToggle"))[0]);
-        app.TapCard("功夫").WaitUntil(() => app.Card("功夫").Progress > 0.5).WaitWhilePlaying();
+        Assert.Equal("Kung Fu", Names(app.Tap("MyActionBtn").Tap("GroundToggle"))[0]);
+        app.TapCard("Kung Fu").WaitUntil(() => app.Card("Kung Fu").Progress > 0.5).WaitWhilePlaying();
     }
 
     private static void PlayAndDeleteProgram(Journey app)

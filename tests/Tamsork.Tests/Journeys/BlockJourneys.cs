@@ -150,6 +150,21 @@ public class BlockJourneys
         }
     }
 
+    [Theory]
+    [InlineData("German", "1,6 s")]
+    [InlineData("Japanese", "1.6 秒")]
+    [InlineData("Korean", "1.6초")]
+    public void TheDelayOfAnActionReadsInTheAppsLanguage(string language, string shown)
+    {
+        using var app = Journey.AtHome($"blocks-delay-{language}", new() { Language = language }).OpenBlockEditor();
+        Shelf.Add("""
+            {"startBmSaveData":[{"Id":0,"childIds":[7]}],"ActionBmSaveData":[{"Id":7,"Delay":"16","childIds":[1]}],
+            "ActionChildBmSaveData":[{"Id":1,"jointNum":12,"moveNum":"-30"}]}
+            """, "Old");
+        app.OpenNewest().Shot("delay");
+        Assert.Equal(shown, app.TextOf("Blocks/DelayValBtn"));
+    }
+
     [Fact]
     public void StoppingARunLeavesTheEntryHandshakeGoing()
     {

@@ -222,6 +222,19 @@ public class TheaterJourneys
     }
 
     [Fact]
+    public void TheaterSpeaksOfSendingAgainOnlyOnceTheShowWasSent()
+    {
+        using var app = Journey.AtHome("theater-send-again").OpenTheater().TapShow("The Champion").WaitFor("StartPerformingBtn");
+        Assert.Equal((true, false), (app.SeesKey("Theater_SendAll"), app.SeesKey("Theater_Reload")));
+
+        app.StartShow().Tap("StopPerformingBtn").WaitWhileBusy().TapShow("The Champion").WaitFor("StartPerformingBtn").Shot("sent");
+        Assert.Equal((false, true), (app.SeesKey("Theater_SendAll"), app.SeesKey("Theater_Reload")));
+
+        app.Tap(ClosePreparation).TapShow("Disco Night").WaitFor("StartPerformingBtn");
+        Assert.Equal((true, false), (app.SeesKey("Theater_SendAll"), app.SeesKey("Theater_Reload")));
+    }
+
+    [Fact]
     public void TheaterThatEndedOutOfSightTakesTheRobotBackWhenItIsOpened()
     {
         using var app = Journey.AtHome("theater-hidden").OpenTheater().TapShow("The Champion").StartShow();

@@ -11,6 +11,7 @@ namespace Tamsork.Tests.Simulation;
 public sealed class EmbeddedCloudTests : IDisposable
 {
     private const string FriendlyText = "{'text':'hello'}";
+    private const string Solo = "{'theater_type':'1','area':'A','sn':'','model':'VASM','model_list':[]}";
 
     private readonly EmbeddedCloud _cloud = new();
     private readonly HttpClient _client;
@@ -56,6 +57,30 @@ public sealed class EmbeddedCloudTests : IDisposable
 
         Assert.EndsWith($"/{name}.mp4", (string?)addresses["video_url"]);
         Assert.EndsWith($"/{name}.jpg", (string?)addresses["CoverURL"]);
+    }
+
+    // The body's number wins where there is one; the app names its language in a header for the requests that carry none.
+    [Theory]
+    [InlineData(CloudPaths.Catalogue, "{'area':'A','sn':'','model':'VASM'}", "de", "name", "Superheld")]
+    [InlineData(CloudPaths.Catalogue, "{'area':null,'sn':'','model':'VASM'}", "ja", "action_file_name", "スーパーヒーロー.sh")]
+    [InlineData(CloudPaths.Catalogue, "{'area':'A','sn':'','model':'VASM'}", "pt-BR", "name", "Superhero")]
+    [InlineData(CloudPaths.Shows, Solo, "fr", "description", "Deux amis se retrouvent et dansent. Il faut un deuxième robot comme partenaire.")]
+    [InlineData(CloudPaths.Shows, Solo, "zh-TW", "name", "早安")]
+    [InlineData(CloudPaths.Shows, Solo, "de", "tips_text", "Gib jedem Roboter eine Armlänge freien, ebenen Boden.")]
+    [InlineData(CloudPaths.Banners, "{'model':'VASM','area':'A'}", "ko", "name", "새로운 동작")]
+    [InlineData(CloudPaths.Banners, "{'model':'VASM','area':'C'}", "pt, it;q=0.8", "description", "Insegna al tuo robot una mossa tutta tua.")]
+    [InlineData(CloudPaths.Banners, "{'model':'VASM','area':'A'}", null, "name", "Show time")]
+    [InlineData(CloudPaths.Tutorials, "{'video_type':'1','language_version':'4','sn':'','model':'VASM'}", "ja", "name", "Mit Posen programmieren")]
+    [InlineData(CloudPaths.Tutorials, "{'video_type':'2','language_version':'7','sn':'','model':'VASM'}", null, "name", "Programar con bloques")]
+    [InlineData(CloudPaths.Tutorials, "{'video_type':'2','language_version':'12','sn':'','model':'VASM'}", "de", "name", "Programming with blocks")]
+    [InlineData(CloudPaths.LegalDocuments, "{'language_version':'2','model':'VASM'}", "de", "statement_url", "/legal/ja/privacy")]
+    [InlineData(CloudPaths.LegalDocuments, "{'language_version':'9','model':'VASM'}", null, "statement_url", "/legal/en/agreement")]
+    public async Task ContentComesInTheLanguageAskedFor(string path, string body, string? header, string key, string expected)
+    {
+        var texts = (await ListAsync(path, body, header)).Select(entry => (string?)entry[key]);
+
+        Assert.Contains(texts, text => text == expected || path == CloudPaths.LegalDocuments && text!.EndsWith(expected, StringComparison.Ordinal));
+        Assert.Empty(_cloud.Complaints);
     }
 
     [Fact]
@@ -234,19 +259,26 @@ public sealed class EmbeddedCloudTests : IDisposable
     }
 
     /// <param name="body">JSON with single quotes, for legibility.</param>
-    private async Task<JsonNode> PostAsync(string path, string body)
+    private async Task<JsonNode> PostAsync(string path, string body, string? acceptLanguage = null)
     {
-        using var response = await _client.PostAsync(path, new StringContent(body.Replace('\'', '"'), Encoding.UTF8, "application/json"));
+        using var request = new HttpRequestMessage(HttpMethod.Post, path)
+        {
+            Content = new StringContent(body.Replace('\'', '"'), Encoding.UTF8, "application/json"),
+        };
+        if (acceptLanguage is not null)
+            request.Headers.TryAddWithoutValidation("Accept-Language", acceptLanguage);
+        using var response = await _client.SendAsync(request);
         return JsonNode.Parse(await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!;
     }
 
     private async Task<int> CodeAsync(string path, string body) => (int)(await PostAsync(path, body))["code"]!;
 
-    private async Task<JsonNode> ContentAsync(string path, string body) => (await PostAsync(path, body))["data"]!["content"]!;
+    private async Task<JsonNode> ContentAsync(string path, string body, string? acceptLanguage = null) =>
+        (await PostAsync(path, body, acceptLanguage))["data"]!["content"]!;
 
-    private async Task<JsonNode[]> ListAsync(string path, string body)
+    private async Task<JsonNode[]> ListAsync(string path, string body, string? acceptLanguage = null)
     {
-        var entries = (await ContentAsync(path, body)).AsArray();
+        var entries = (await ContentAsync(path, body, acceptLanguage)).AsArray();
         Assert.NotEmpty(entries);
         return [.. entries.OfType<JsonNode>()];
     }

@@ -23,6 +23,9 @@ public sealed class CloudEnvelope
             Log.Warning(Code is null ? "The cloud gave no usable reply." : $"The cloud refused with {Code}: {json.Text("msg")}");
     }
 
+    // The same languages as the numbers, for the requests whose bodies carry none: the cloud names its content in this one.
+    private static readonly string[] LanguageTags = ["zh-Hans", "en", "ja", "zh-Hant", "de", "fr", "ko", "es", "it"];
+
     /// <summary>The "language_version" of request bodies, which is a text.</summary>
     public static string LanguageVersion => MainCanvasModule.GetNormalLanguageNum().ToString(CultureInfo.InvariantCulture);
 
@@ -38,5 +41,8 @@ public sealed class CloudEnvelope
 
     /// <summary>Posts a body and hands over the reply, also when there was none. Run it on the component that wants it.</summary>
     public static IEnumerable<Wait> Request(string url, JsonObject body, Action<CloudEnvelope> result) =>
-        NetClientUtility.SendWebRequest(url, Json.Indented(body), resultAction: reply => result(new CloudEnvelope(reply)));
+        NetClientUtility.SendWebRequest(url, Json.Indented(body), LanguageHeader, reply => result(new CloudEnvelope(reply)));
+
+    private static Dictionary<string, string> LanguageHeader =>
+        new() { ["Accept-Language"] = LanguageTags[MainCanvasModule.GetNormalLanguageNum()] };
 }

@@ -21,6 +21,7 @@ public sealed partial class ActorsPreparationUIPrefab
     private Node _members = null!;
     private Node _closeButton = null!;
     private Node _startButtons = null!;
+    private Button _reloadButton = null!;
     private Node _helpButton = null!;
     private Node _playing = null!;
     private Image _transferBar = null!;
@@ -78,7 +79,7 @@ public sealed partial class ActorsPreparationUIPrefab
     {
         _helpButton = row.Pill("FQABtn", "Help_Txt", icon: "help").Hidden().OnTap(FQABtnEvent).Node;
         _startButtons = row.Row("StartButtons").Sized(0, Theme.ControlHeight).FitWidth().Hidden();
-        _startButtons.Pill("ReLoadingBtn", "Theater_Reload", icon: "refresh").OnTap(() => StartPerformingBtnEvent(true));
+        _reloadButton = _startButtons.Pill("ReLoadingBtn", "Theater_SendAll", icon: "refresh").OnTap(() => StartPerformingBtnEvent(true));
         _startButtons.Pill("StartPerformingBtn", "Theater_Start", Tone.Accent, "play").Wide(440)
             .OnTap(() => StartPerformingBtnEvent(false));
 

@@ -5,6 +5,9 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
 {
     private const string PreviewDescription = "某个机器人未连接提示";
 
+    // "Send again" only reads true once this show's moves went out; the robots may keep them from earlier, but that we can't see.
+    private static readonly HashSet<string> SentShows = [];
+
     private readonly Template<PlayingUIPrefab> playingUIPrefab = new("PlayingUI");
     private readonly List<CastMember> allAvatarImas = [];
     private bool reContentBT;
@@ -103,6 +106,8 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
     {
         var isReady = allAvatarImas.TrueForAll(member => member.Presence == Presence.Connected);
         (_startButtons.Active, _helpButton.Active) = (isReady, !isReady);
+        var wasSent = State.CurSelectedDramaInfos is { } show && SentShows.Contains(show.cover_ossid);
+        _reloadButton.Label.ShowKey(wasSent ? "Theater_Reload" : "Theater_SendAll");
         _advice.ShowKey(isReady ? "Theater_Ready" : "Theater_NotReady");
         return isReady;
     }
@@ -122,6 +127,7 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
         {
             (_startButtons.Active, waitingUI.Active, _closeButton.Active) = (false, true, false);
             State.BeginPreparing();
+            SentShows.Add(show.cover_ossid);
             BackEnd.StartToPerform(show.Actions, StartDramaCB, isreload);
         }
     }

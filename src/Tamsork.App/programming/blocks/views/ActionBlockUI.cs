@@ -14,6 +14,11 @@ public sealed class ActionBlockUI : StackBlockUI
     private Label DelayValueText = null!;
     private Node _socket = null!;
 
+    // Built by hand: the desktop may have no culture data, and only the decimal mark differs between the nine languages.
+    private static readonly string?[] DecimalComma = ["French", "German", "Spanish", "Italian"];
+    private static readonly NumberFormatInfo Comma = new() { NumberDecimalSeparator = "," };
+    private static readonly NumberFormatInfo Point = NumberFormatInfo.InvariantInfo;
+
     public override BlockType selfType => BlockType.ActionBlock;
 
     public int Speed { get; private set; }
@@ -25,8 +30,11 @@ public sealed class ActionBlockUI : StackBlockUI
 
     public void SetSpeedValue(int Speed) => SpeedValueText.Text = TextOf(this.Speed = Speed);
 
-    public void SetDelayValue(int Delay) =>
-        DelayValueText.Text = string.Create(CultureInfo.InvariantCulture, $"{(this.Delay = Delay) / 10m:0.#} s");
+    public void SetDelayValue(int Delay)
+    {
+        var seconds = ((this.Delay = Delay) / 10m).ToString("0.#", DecimalComma.Contains(LanguageManger.NowLanguage) ? Comma : Point);
+        DelayValueText.Text = string.Format(CultureInfo.InvariantCulture, LanguageManger.GetLocalText("Block_Seconds"), seconds);
+    }
 
     public override void SetMSaveDataModel(BlockModelBase model)
     {
