@@ -30,7 +30,7 @@ public sealed partial class BlockValuePanel
         m_addvalLable = StepButton(picker.Child("More").DockRight(StepWidth), "AddBtn", "plus", 1);
 
         var buttons = card.ButtonRow();
-        buttons.Pill("QuitBtn", "CANCEL").Flex().Clicked += Close;
+        buttons.Pill("QuitBtn", "CANCEL").Flex().Dismisses().Clicked += Close;
         buttons.Pill("OkBtn", "OK", Tone.Accent).Flex().Clicked += Confirm;
     }
 

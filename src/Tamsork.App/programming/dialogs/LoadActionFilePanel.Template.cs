@@ -42,7 +42,8 @@ public sealed partial class LoadActionFilePanel
     private void BuildMorePlane(Node card)
     {
         m_morePlane = card.Child("MorePlane").Hidden();
-        m_morePlane.Box("CloseMorePlaneBtn", Theme.Scrim.Fade(0.5f), Theme.LargeRadius).Node.Add<Button>().OnTap(CloseMorePlane);
+        m_morePlane.Add<Modal>();
+        m_morePlane.Box("CloseMorePlaneBtn", Theme.Scrim.Fade(0.5f), Theme.LargeRadius).Node.Add<Button>().OnTap(CloseMorePlane).Dismisses();
         var menu = m_morePlane.Card("Menu").AsColumn(Theme.SmallGap, padding: Theme.Gap)
             .At(Anchor.BottomLeft, Frames.DialogPadding, Frames.DialogPadding + FooterHeight, 420, 0).FitHeight();
         _rename = MenuItem("RenameBtn", "Browser_Rename", "edit", () => CanChange, () => AskNewName(selectAction!));

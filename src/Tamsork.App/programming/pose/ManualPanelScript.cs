@@ -51,7 +51,11 @@ public sealed partial class ManualPanelScript() : ProgramEditor(ProgramKind.Manu
 
     protected override void Update() => ShowHint();
 
-    protected override void OnDestroy() => Runtime.Find<WEX_MoveModel_Script>()?.Node.Active = false;
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Runtime.Find<WEX_MoveModel_Script>()?.Node.Active = false;
+    }
 
     protected override void OnEntered(byte[] restPose) => NormalData = restPose;
 

@@ -51,7 +51,11 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
 
     protected override void Update() => _hint.Active = HaveNoData;
 
-    protected override void OnDestroy() => Runtime.Find<VisualJointTipScript>()?.Node.Active = false;
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Runtime.Find<VisualJointTipScript>()?.Node.Active = false;
+    }
 
     protected override ProgramResult<string> ToJson() => VisualViewBase.AllBlockModleToJson(CurrentAudioFileKey);
 
