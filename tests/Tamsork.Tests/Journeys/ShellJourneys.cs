@@ -42,7 +42,7 @@ public class ShellJourneys
         var help = new HelpData { title = "Help", content = Scripts, confirmText = "Yes", cancelText = "No", isDoubleBtn = true };
         help.OnOkCall = () => heard.Add("yes");
         Service.OpenHelpWin(help);
-        Assert.True(app.Shot("help").SeesText("HELP"));
+        Assert.True(app.Shot("help").SeesText("Help"));
         app.Tap("ConfirmBtn");
         Service.OpenConnectFailedWin(help);
         Assert.True(app.Shot("connect-failed").SeesText("Help"));
