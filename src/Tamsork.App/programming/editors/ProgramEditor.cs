@@ -89,7 +89,10 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
         IEnumerable<Wait> Steps()
         {
             if (pause > 0)
+            {
                 yield return Wait.Seconds(pause);
+                yield return Wait.Frame;
+            }
 
             var transfer = build().TryGet(out var bytes) ? new ActionFileTransfer(plan, bytes) : null;
             yield return Wait.For(transfer?.Send() ?? []);
@@ -126,9 +129,9 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
     private IEnumerable<Wait> CheckGetInEditorData()
     {
         yield return Wait.For(MainRobot.Sequence((0, CommandType.StopMove), (ModeSwitch.Pause, CommandType.CloseMicrophone)));
-        yield return Wait.Frame;
         while (IsInEditorBegin)
         {
+            yield return Wait.Frame;
             InEditorCommand.Clear();
             MainRobot.Send(CommandType.InEditor);
             yield return Wait.Seconds(EntryRepeatTime);
@@ -148,6 +151,7 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
         else if (InEditorCommand is [var joints, ..])
         {
             IsInEditorBegin = false;
+            Log.Info("In the editor at " + string.Join(",", joints.Data));
             OnEntered(joints.Data);
         }
     }
@@ -207,7 +211,7 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
         Node.Destroy();
     }
 
-    private static void ShowProgrammingBar()
+    protected static void ShowProgrammingBar()
     {
         MainCanvas.Instance.ChangeTitleState(TitleType.Programming, false, true);
         StateCantrolScript.Instance.SettingStateChange(StatusBarState.Programming);

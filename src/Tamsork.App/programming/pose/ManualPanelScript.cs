@@ -59,7 +59,12 @@ public sealed partial class ManualPanelScript() : ProgramEditor(ProgramKind.Manu
 
     protected override void OnEntered(byte[] restPose) => NormalData = restPose;
 
-    protected override void OnLeaving() => modelIma.Active = Model.Node.Active = false;
+    /// <summary>The pose editor gives the header back at once; the block editor does when it is gone.</summary>
+    protected override void OnLeaving()
+    {
+        modelIma.Active = Model.Node.Active = false;
+        ShowProgrammingBar();
+    }
 
     protected override void OnRunEnded()
     {
