@@ -53,4 +53,18 @@ public class QuitJourneys
         app.Frame().Tap("NoticePanel/ConfirmBtn").Shot("quit-without-saving");
         Assert.True(app.Host.HasQuit);
     }
+
+    /// <summary>The home page's tour is closed as a dialog is, and the busy overlay, which cannot be closed, holds Escape back.</summary>
+    [Fact]
+    public void EscapeSkipsTheTourAndWaitsOutTheBusyOverlay()
+    {
+        using var app = Journey.AtHome("quit-tour", connected: false);
+        ViewToolsCanvasScript.Instance.OpenGuidePanel();
+        app.Frame().Key(Key.Escape).Frame();
+        Assert.Equal((false, false), (app.Host.HasQuit, app.Sees("GuidePanel")));
+
+        using (ViewToolsCanvasScript.Instance.Busy())
+            Assert.False(app.Key(Key.Escape).Host.HasQuit);
+        Assert.True(app.Frame().Key(Key.Escape).Host.HasQuit);
+    }
 }
