@@ -59,9 +59,15 @@ public static class Frames
 
         /// <summary>The small cross in a dialog's corner.</summary>
         public Button CloseCorner(string name = "CloseBtn") =>
-            parent.RoundButton(name, "close", Tone.Plain, 64).OutOfLayout().At(Anchor.TopRight, 20, 20);
+            Modal.DismissedBy(parent.RoundButton(name, "close", Tone.Plain, 64).OutOfLayout().At(Anchor.TopRight, 20, 20));
 
         /// <summary>A row of a column that keeps its one item at its own size, in the middle.</summary>
         public Node Centered() => parent.Row("Centered", Theme.Gap, Anchor.Center).FitHeight();
+    }
+
+    extension(Button button)
+    {
+        /// <summary>Makes this the dialog's way out for Escape: its cancel, or the one button of a message.</summary>
+        public Button Dismisses() => Modal.DismissedBy(button);
     }
 }

@@ -5,7 +5,31 @@ public sealed class Modal : Component
 {
     private static readonly List<Modal> Open = [];
 
+    private readonly List<Button> _dismissers = [];
+
     public static bool IsOpenWithin(Node ancestor) => Open.Exists(modal => modal.Node.IsWithin(ancestor));
+
+    /// <summary>
+    /// What Escape does first: the front-most dialog or menu is closed by its own cancel or close button. A dialog without
+    /// one, such as the busy overlay, stays, and still keeps Escape from ending the app behind it. False when none is open.
+    /// </summary>
+    public static bool DismissFront()
+    {
+        var front = Open.Where(modal => modal.Node.IsActiveInHierarchy).MaxBy(modal => modal.Node, DrawOrder.Instance);
+        front?._dismissers.Find(button => button.Node.IsActiveInHierarchy && button.IsUsable)?.Press();
+        return front is not null;
+    }
+
+    /// <summary>
+    /// Lets Escape press this button of a dialog; the first one that can be pressed at the time is, and
+    /// <paramref name="isFirst"/> puts it before those already named. Outside a dialog it does nothing.
+    /// </summary>
+    public static Button DismissedBy(Button button, bool isFirst = false)
+    {
+        var dismissers = button.Node.GetInParents<Modal>()?._dismissers;
+        dismissers?.Insert(isFirst ? 0 : dismissers.Count, button);
+        return button;
+    }
 
     protected override void OnEnable()
     {
@@ -19,4 +43,31 @@ public sealed class Modal : Component
     }
 
     protected override void OnDisable() => Open.Remove(this);
+
+    /// <summary>Later in the tree is drawn later, so it is in front.</summary>
+    private sealed class DrawOrder : IComparer<Node>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(Node? x, Node? y)
+        {
+            var (left, right) = (PathOf(x!), PathOf(y!));
+            for (var i = 0; i < Math.Min(left.Count, right.Count); i++)
+            {
+                if (left[i] != right[i])
+                    return left[i].CompareTo(right[i]);
+            }
+
+            return left.Count.CompareTo(right.Count);
+        }
+
+        private static List<int> PathOf(Node node)
+        {
+            var path = new List<int>();
+            for (var each = node; each.Parent is not null; each = each.Parent)
+                path.Add(each.SiblingIndex);
+            path.Reverse();
+            return path;
+        }
+    }
 }

@@ -82,6 +82,9 @@ internal sealed unsafe class SdlEvents(GlWindow window, IHost host)
             case SDL_EventType.SDL_EVENT_QUIT:
                 host.Quit();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED when e.window.windowID == SDL_GetWindowID(window.Handle):
+                Runtime.RequestQuit();
+                break;
             case >= SDL_EventType.SDL_EVENT_WINDOW_FIRST and <= SDL_EventType.SDL_EVENT_WINDOW_LAST:
                 HandleWindow(e.Type);
                 break;

@@ -26,6 +26,12 @@ public static class Runtime
 
     public static Signal<bool> FocusChanged { get; } = new();
 
+    /// <summary>
+    /// The user asked to end the app: the window's close button, or the app's own way out. Whoever answers decides,
+    /// and calls <see cref="IHost.Quit"/> when the app may end; with nobody to answer it ends at once.
+    /// </summary>
+    public static Signal QuitRequested { get; } = new();
+
     /// <summary>The work on other threads that routines are waiting for.</summary>
     public static IEnumerable<Task> AwaitedTasks => Scheduler.AwaitedTasks;
 
@@ -71,6 +77,7 @@ public static class Runtime
         _renderer.Dispose();
         Paused.Clear();
         FocusChanged.Clear();
+        QuitRequested.Clear();
     }
 
     /// <summary>The live component of this exact type that woke last, if any.</summary>
@@ -82,6 +89,15 @@ public static class Runtime
 
     /// <summary>Runs a routine that no screen owns: it goes on until it ends or the app does.</summary>
     public static Routine Run(IEnumerable<Wait> steps) => _lifetime.Run(steps);
+
+    /// <summary>Asks to end the app; see <see cref="QuitRequested"/>.</summary>
+    public static void RequestQuit()
+    {
+        if (QuitRequested.HasSubscribers)
+            QuitRequested.Raise();
+        else
+            Host.Quit();
+    }
 
     /// <summary>Called by the host. A window without focus gets no release events, so its fingers are lifted here.</summary>
     public static void SetFocus(bool hasFocus)

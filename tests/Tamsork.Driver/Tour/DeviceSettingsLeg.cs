@@ -14,7 +14,7 @@ internal sealed class DeviceSettingsLeg : ITourLeg
 
         app.Tap("VersionsUpdateBtn").Shot("firmware").Tap("DownLoadBtn").Wait(0.1).Shot("updating");
         app.WaitFor("WindowTipPlane").Shot("updated").Tap("ConfirmBtn").Tap("ReturnBtn");
-        app.Tap("FactoryResetBtn").Shot("reset-question").Tap("RightBtn");
+        app.Tap("FactoryResetBtn").Shot("reset-question").Tap("LeftBtn");
         app.Tap("WifiBtn").Wait(0.5).Shot("wifi").Tap("HelpBtn").Shot("wifi-help").Tap("Back2Btn").Tap("CancelBtn").Tap("BackBtn");
     }
 }

@@ -106,6 +106,30 @@ public class BlockJourneys
         Assert.True(app.Find<ScrollView>("JointsPanel").Offset >= 300);
         Assert.Equal(["UsedWithAction_Txt"], app.Toasts);
         Assert.False(app.Tap("FoldBtn").Sees("JointsPanel"));
+        Assert.True(app.Tap("UnfoldBtn").Sees("JointsPanel"));
+    }
+
+    /// <summary>Behind the palette a block would lie hidden and loose, so the palette takes it as the delete area does.</summary>
+    [Fact]
+    public void ABlockDroppedOnThePaletteIsDeleted()
+    {
+        using var app = Journey.AtHome("blocks-drop-on-palette").OpenBlockEditor();
+        var action = app.AddBlock<ActionBlockUI>("TempActionUI", Start.Head);
+        var loop = app.AddBlock<LoopBlockUI>("TempLoopUI", EmptySpot);
+        app.Shot("loose");
+
+        var palette = app.Find("Palette").ScreenRect.Center;
+        app.PressAt(loop.Head).MoveTo(palette).MoveTo(palette + Vector2.One).Shot("over-palette");
+        Assert.Equal((true, 0.35f), (app.Sees("DeleteBlockHL"), Editor.Workspace.Dragged.Alpha));
+        app.Release().Shot("deleted");
+        Assert.Equal((2, "A30,0()"), (VisualViewBase.AllBlockUI.Count, Program));
+
+        // A block taken from the stack onto the folded palette, or a new one brought back, goes the same way.
+        app.Tap("FoldBtn").Shot("folded").MoveBlock(action, app.Find("Palette").ScreenRect.Center);
+        app.Tap("UnfoldBtn").Tap("ControlsBtn").PressAt(EditorSteps.GripOf(app.Find("TempLoopUI"))).MoveBy(new Vector2(60, 0), frames: 3)
+            .MoveTo(EmptySpot).MoveTo(palette).Release();
+        Assert.Equal(("", 1), (Program, VisualViewBase.AllBlockUI.Count));
+        app.Shot("all-deleted");
     }
 
     [Theory]

@@ -41,9 +41,9 @@ public class DeviceSettingsJourneys
             SleepEnabled: true, SleepHoursEnabled: true, SleepStart.Hour: 21, SleepEnd.Minute: 1,
         });
 
-        app.Tap("FactoryResetBtn").Shot("reset-question").Tap("RightBtn").Wait(0.1);
+        app.Tap("FactoryResetBtn").Shot("reset-question").Tap("LeftBtn").Wait(0.1);
         Assert.Empty(robot.ReceivedOf(RobotCommand.FactoryReset));
-        app.Tap("FactoryResetBtn").Tap("LeftBtn").Wait(0.5).Shot("reset");
+        app.Tap("FactoryResetBtn").Tap("RightBtn").Wait(0.5).Shot("reset");
         Assert.Equal(new RobotSettings(), robot.Settings);
         Assert.Equal(("60", true), (app.TextOf("VolumeText"), app.Find<Toggle>("GroundTog").IsOn));
         Assert.True(app.Tap("BackBtn").Sees("ToAPPSettingBtn"));

@@ -16,9 +16,9 @@ public class ProgramBrowserJourneys
         var (first, second, third) = (Save(kind, "Sidestep", 20), Save(kind, "Handshakes", 40), Save(kind, "Bow", 60));
         Save(kind == ProgramKind.Block ? ProgramKind.Manual : ProgramKind.Block, "Taken");
         Open(app, kind).Shot("list");
-        Assert.Equal(["Bow", "Handshak...", "Sidestep"], Rows(app));
+        Assert.Equal(["Bow", "Handshakes", "Sidestep"], Rows(app));
 
-        app.TapText("Handshak...").Tap("MoreBtn").Shot("more").Tap("RenameBtn").Type("Taken").Tap("LeftButton");
+        app.TapText("Handshakes").Tap("MoreBtn").Shot("more").Tap("RenameBtn").Type("Taken").Tap("LeftButton");
         app.WaitForToast("ExistsInActionLibrary_Txt").Shot("name-taken").Type("StringInputField", "Hello").Tap("LeftButton");
         app.WaitForToast("SuccessfullySaved_Txt").WaitUntilGone("InputStringPlane");
         Assert.Equal(["Bow", "Hello", "Sidestep"], Rows(app));
@@ -103,6 +103,31 @@ public class ProgramBrowserJourneys
         app.AddBlock<LoopBlockUI>("TempLoopUI", BlockGamePanel.Instance!.m_startBlockUI.Head);
         app.SaveAs("Idle").Tap("LoadBtn").WaitWhileBusy().Tap("MoreBtn").Tap("UploadBtn").Tap("ConfirmBtn");
         Assert.Empty(app.WaitForToast(ProgramDesk.NoContentKey).Cloud.Uploads);
+    }
+
+    /// <summary>A name as long as the name dialog takes nearly everywhere (20 of 24) shows whole wherever programs are listed.</summary>
+    [Theory]
+    [InlineData("English", "Happybirthdaydancing")]
+    [InlineData("German", "Geburtstagstanzparty")]
+    [InlineData("Japanese", "みんなでおどるロボットのたんじょうびかい")]
+    public void ATwentyLetterNameShowsWholeInTheListsAndTheBrowser(string language, string name)
+    {
+        using var app = Journey.AtHome($"program-names-{language.ToLowerInvariant()}", new() { Language = language });
+        Save(ProgramKind.Block, name);
+        Save(ProgramKind.Manual, "Bow");
+        Open(app, ProgramKind.Block).Shot("browser");
+        AssertWhole(app, "OneFileBlockBtn/Name");
+
+        app.Tap("LoadActionFilePanel/QuitBtn").WaitUntilGone("LoadActionFilePanel").LeaveEditor().Tap("BagBtn").Wait(0.4).Shot("bag");
+        AssertWhole(app, "ActionNameText");
+        app.Tap("CloseBagBtn").Tap("CloseBtn").Wait(0.5).OpenActionCenter().Tap("CustomToggle").Shot("action-center");
+        AssertWhole(app, "ActionNameText");
+
+        void AssertWhole(Journey app, string path)
+        {
+            var label = app.FindAll(path).Select(node => node.Get<Label>()!).Single(label => label.Text == name);
+            Assert.False(label.IsTruncated, $"{name} is cut in {path}");
+        }
     }
 
     private static Journey Open(Journey app, ProgramKind kind) =>

@@ -42,7 +42,7 @@ public class ShellJourneys
         var help = new HelpData { title = "Help", content = Scripts, confirmText = "Yes", cancelText = "No", isDoubleBtn = true };
         help.OnOkCall = () => heard.Add("yes");
         Service.OpenHelpWin(help);
-        Assert.True(app.Shot("help").SeesText("HELP"));
+        Assert.True(app.Shot("help").SeesText("Help"));
         app.Tap("ConfirmBtn");
         Service.OpenConnectFailedWin(help);
         Assert.True(app.Shot("connect-failed").SeesText("Help"));
@@ -112,7 +112,7 @@ public class ShellJourneys
     }
 
     [Fact]
-    public void EscapeQuitsUnlessItOnlyEndsAComposition()
+    public void EscapeEndsACompositionThenClosesTheDialogThenQuits()
     {
         using var app = Journey.AtHome("escape", connected: false);
         Service.OpenAndGetString((_, _) => { }, "ab", "", "", "", "");
@@ -121,7 +121,9 @@ public class ShellJourneys
         Assert.Equal("abにほ", app.Shot("composing").TextOf("StringInputField/Text"));
         Input.Compose("");
         app.Key(Key.Escape);
-        Assert.False(app.Host.HasQuit);
+        Assert.Equal((false, true), (app.Host.HasQuit, app.Sees("InputStringPlane")));
+        app.Key(Key.Escape).Frame();
+        Assert.Equal((false, false), (app.Host.HasQuit, app.Sees("InputStringPlane")));
         Assert.True(app.Key(Key.Escape).Host.HasQuit);
     }
 

@@ -47,6 +47,7 @@ public sealed class EditorDialogTests
         Assert.Equal(highlighted, app.FindAll("BgPlane").Count);
 
         var rows = app.FindAll("OneAudio");
+        Assert.Equal((false, true), (rows[0].Find("PlayBtn")!.IsActiveInHierarchy, rows[1].Find("PlayBtn")!.IsActiveInHierarchy));
         app.Tap(rows[2].Find("PlayBtn")!).Wait(0.1);
         Assert.Equal("1/2", app.Robot.Sound);
         app.Tap(rows[2].Find("UseBtn")!).Tap(rows[0].Find("UseBtn")!);

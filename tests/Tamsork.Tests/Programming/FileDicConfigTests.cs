@@ -83,6 +83,9 @@ public sealed class FileDicConfigTests : ScratchFolder
         Assert.Equal(["B=x", "a=x"], Programs(index));
         Assert.DoesNotContain("gone", File.ReadAllText(path));
         Assert.False(index.EditUpDateBlockFile("new", "../outside", "O") || index.UpdateBlockFile("gone", "G"));
+        Assert.False(index.EditUpDateBlockFile("new", "gone", "G"), "a key that is not listed is not saved over");
+        Assert.Equal(["B=x", "a=x"], Programs(Open()));
+        Assert.False(File.Exists(Folder + "/block/gone.vad"));
         Assert.True(Directory.Exists(Folder + "/manual"));
     }
 

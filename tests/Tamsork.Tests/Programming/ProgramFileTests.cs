@@ -62,6 +62,7 @@ public sealed class ProgramFileTests : ScratchFolder
     [InlineData("\"15\"", "\"1,5\"", ProgramFailure.BadValue)]
     [InlineData("\"5\"", "\"many\"", ProgramFailure.BadValue)]
     [InlineData("\"5\"", "\"99999\"", ProgramFailure.TooLarge)]
+    [InlineData("\"ActionBmSaveData\":[", "\"ActionBmSaveData\":[{\"Id\":9,\"ParentBlockId\":-1,\"Speed\":\"300\",\"Delay\":\"0\"},", ProgramFailure.BadValue)]
     public void ADamagedBlockProgramIsNeitherOpenedNorBuilt(string sound, string damaged, ProgramFailure expected)
     {
         var path = Plant(Vad.Replace(sound, damaged));

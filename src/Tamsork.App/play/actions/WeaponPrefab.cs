@@ -16,7 +16,7 @@ public sealed class WeaponPrefab : Component
         Explain(card, "ActionTip_Knife", sign => sign.Emblem(MyActionScript.KnifeIcon, Theme.Text, 96));
         Explain(card, "ActionTip_Ground", sign => ActionCard.ModeTag(sign, ActionMode.Ground));
         Explain(card, "ActionTip_Volley", sign => ActionCard.ModeTag(sign, ActionMode.Volley));
-        card.ButtonRow().Pill("CloseBtn", "OK", Tone.Accent).Flex().OnTap(Close);
+        card.ButtonRow().Pill("CloseBtn", "OK", Tone.Accent).Flex().OnTap(Close).Dismisses();
     }
 
     private static void Explain(Node card, string key, Action<Node> drawSign)

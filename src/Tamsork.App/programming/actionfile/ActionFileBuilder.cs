@@ -25,8 +25,9 @@ public sealed class ActionFileBuilder
     public static ProgramResult<byte[]> FromEditor(IEnumerable<int[]> poses, string? audioKey) =>
         FromPoses(poses, ProgramSound.FromEditorKey(audioKey));
 
+    /// <summary>Reads the file as the editor does, so that a list never plays a program that the editor would refuse to open.</summary>
     public static ProgramResult<byte[]> LocalBlockFile2SH(string filePath) =>
-        ProgramJson.ReadFile<SaveVisualEditorDatas>(filePath).Then(BlockProgram.Link).Then(program =>
+        BlockFile.Read(filePath).Then(program =>
             ProgramSound.FromSavedKey(program.BgAudioKey) is { } sound ? FromBlocks(program, sound) : ProgramFailure.BadValue);
 
     public static ProgramResult<byte[]> LocalManualFile2SH(string filePath) =>

@@ -30,13 +30,13 @@ public sealed partial class BlockValuePanel
         m_addvalLable = StepButton(picker.Child("More").DockRight(StepWidth), "AddBtn", "plus", 1);
 
         var buttons = card.ButtonRow();
-        buttons.Pill("QuitBtn", "CANCEL").Flex().Clicked += Close;
-        buttons.Pill("OkBtn", "OK", Tone.Accent).Flex().Clicked += Confirm;
+        buttons.Pill("QuitBtn", "CANCEL").Flex().OnTap(Close).Dismisses();
+        buttons.Pill("OkBtn", "OK", Tone.Accent).Flex().OnTap(Confirm);
     }
 
     private Label StepButton(Node side, string name, string icon, int step)
     {
-        side.RoundButton(name, icon).At(Anchor.Top).Clicked += () => m_slider.Value += step;
+        side.RoundButton(name, icon).At(Anchor.Top).OnTap(() => m_slider.Value += step);
         return side.Text("Caption", "", Theme.Caption, Anchor.Top).DockBottom(CaptionHeight, -8);
     }
 }

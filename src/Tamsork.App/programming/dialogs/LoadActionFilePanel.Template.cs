@@ -4,6 +4,9 @@ public sealed partial class LoadActionFilePanel
 {
     private const float FooterHeight = Theme.ControlHeight + Theme.Gap;
 
+    /// <summary>Two to a line, wide enough for a name of twenty letters at full size.</summary>
+    private const float Row = 600;
+
     private readonly Template<OneFileBlockBtn> m_prefab = new("OneFileBlockBtn");
     private Label _title = null!;
     private Node m_prefabParent = null!;
@@ -26,7 +29,7 @@ public sealed partial class LoadActionFilePanel
         _title = inside.Text("Title", "", Theme.Title, Anchor.Top).DockTop(64, 0, 64, 64);
         NoActionUI = inside.EmptyState("NoActionUI", "folder", "Browser_Empty", "Browser_EmptyHint");
 
-        var list = inside.ScrollGrid("HaveActionUI", new Vector2(360, 128), Theme.SmallGap).Fill(0, 84, -Layouts.ThumbRoom, FooterHeight);
+        var list = inside.ScrollGrid("HaveActionUI", new Vector2(Row, 128), Theme.SmallGap).Fill(0, 84, -Layouts.ThumbRoom, FooterHeight);
         (HaveActionUI, m_prefabParent, _toggleGroup) = (list.Node, list.Content, list.Node.Add<ToggleGroup>());
 
         EditUI = inside.Row("EditUI").DockBottom(Theme.ControlHeight);
@@ -42,7 +45,8 @@ public sealed partial class LoadActionFilePanel
     private void BuildMorePlane(Node card)
     {
         m_morePlane = card.Child("MorePlane").Hidden();
-        m_morePlane.Box("CloseMorePlaneBtn", Theme.Scrim.Fade(0.5f), Theme.LargeRadius).Node.Add<Button>().OnTap(CloseMorePlane);
+        m_morePlane.Add<Modal>();
+        m_morePlane.Box("CloseMorePlaneBtn", Theme.Scrim.Fade(0.5f), Theme.LargeRadius).Node.Add<Button>().OnTap(CloseMorePlane).Dismisses();
         var menu = m_morePlane.Card("Menu").AsColumn(Theme.SmallGap, padding: Theme.Gap)
             .At(Anchor.BottomLeft, Frames.DialogPadding, Frames.DialogPadding + FooterHeight, 420, 0).FitHeight();
         _rename = MenuItem("RenameBtn", "Browser_Rename", "edit", () => CanChange, () => AskNewName(selectAction!));

@@ -14,6 +14,7 @@ public sealed class OneAudioScript : Component
     private Node BgPlane = null!;
     private Node _chosenMark = null!;
     private Button m_useBtn = null!;
+    private Button _playBtn = null!;
     private string _audioNameKey = "";
     private Action<string>? PlayAudioEvent;
     private Action<string>? UseAudioEvent;
@@ -24,6 +25,9 @@ public sealed class OneAudioScript : Component
         if (audioNameKey == ChooseAudioPanel.MuteKey)
         {
             (m_nameText.Text, m_icon.Sprite) = (LanguageManger.GetLocalText("Mute_Txt"), Surfaces.IconSprite("mute"));
+
+            // Silence has nothing to listen to; the button would only look broken.
+            _playBtn.Node.Active = false;
             return;
         }
 
@@ -43,7 +47,8 @@ public sealed class OneAudioScript : Component
         var row = Node.Row("Row", Theme.Gap, padding: new Padding(32, 0, Theme.SmallGap, 0));
         m_icon = row.Icon("music", color: Theme.Muted);
         m_nameText = row.Text("Name", "", Theme.Strong).Sized(0, Theme.ControlHeight).Flex();
-        row.RoundButton("PlayBtn", "play", size: 76).Clicked += () => PlayAudioEvent?.Invoke(_audioNameKey);
+        _playBtn = row.RoundButton("PlayBtn", "play", size: 76);
+        _playBtn.Clicked += () => PlayAudioEvent?.Invoke(_audioNameKey);
         m_useBtn = row.Pill("UseBtn", "ChooseAudio_Use").Wide(UseWidth).With(pill => pill.Node.Height = 76);
         m_useBtn.Clicked += () => UseAudioEvent?.Invoke(_audioNameKey);
         _chosenMark = row.Child("Chosen").Sized(UseWidth, Theme.ControlHeight);

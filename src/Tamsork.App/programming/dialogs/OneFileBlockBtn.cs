@@ -3,8 +3,6 @@ namespace Tamsork.App.Programming;
 /// <summary>One program of the program browser.</summary>
 public sealed class OneFileBlockBtn : Component
 {
-    private const int LongestName = 8;
-
     private static readonly Shape NormalSprite = new(Theme.StageEdge.Fade(0.5f), Theme.LargeRadius, Theme.Line, Theme.LineWidth);
     private static readonly Shape SelectSprite = Theme.ChosenCard;
 
@@ -25,7 +23,8 @@ public sealed class OneFileBlockBtn : Component
         ShowName(fileReName);
     }
 
-    public void ShowName(string displayName) => m_text.Text = ShownName.Cut(displayName, LongestName);
+    /// <summary>The whole name: a row has room for the longest one that the name dialog takes, shrunk if need be.</summary>
+    public void ShowName(string displayName) => m_text.Text = displayName;
 
     public void Select() => _toggle.IsOn = true;
 

@@ -6,6 +6,9 @@ public abstract partial class ProgramEditor
     private string _editingfileName = "";
     private string? _loadFileAutoPlayPath;
 
+    /// <summary>The program's text as it was last saved or opened; null while nothing has been kept.</summary>
+    private string? _keptJson;
+
     private ProgramShelf Shelf => FileDicConfig.Instance[kind];
 
     /// <summary>Has the editor open this saved program and play it when it starts.</summary>
@@ -18,7 +21,7 @@ public abstract partial class ProgramEditor
     protected abstract bool TryOpen(string path);
 
     /// <summary>Opens the program that <see cref="SetLoadFileAutoPlay"/> named, if any. A later save makes a new program.</summary>
-    protected bool OpenAutoPlayFile() => !string.IsNullOrEmpty(_loadFileAutoPlayPath) && TryOpen(Shelf.PathOf(_loadFileAutoPlayPath));
+    protected bool OpenAutoPlayFile() => !string.IsNullOrEmpty(_loadFileAutoPlayPath) && OpenFile(Shelf.PathOf(_loadFileAutoPlayPath));
 
     /// <summary>Whether there is something to play or save; if not, the user is told.</summary>
     protected bool RequireData()
@@ -35,7 +38,8 @@ public abstract partial class ProgramEditor
 
         var isEditing = Shelf.Names.TryGetValue(_editingfileName, out var name);
         ProgramDesk.AskForName(name ?? "", newName =>
-            IsAlive && ToJson().TryGet(out var data) && (isEditing ? SaveOver(data, newName) : ProgramDesk.SaveNew(kind, data, newName)));
+            IsAlive && ToJson().TryGet(out var data) && (isEditing ? SaveOver(data, newName) : ProgramDesk.SaveNew(kind, data, newName))
+            && Kept(data));
     }
 
     protected virtual void LoadBtnEvent() => Popups.ShowLoadActionFilePanel(Shelf.Names, LoadActionFile, kind);
@@ -50,7 +54,30 @@ public abstract partial class ProgramEditor
 
     private void LoadActionFile(string fileName)
     {
-        if (IsAlive && !_isLeaving && TryOpen(Shelf.PathOf(fileName)))
+        if (IsAlive && !_isLeaving && OpenFile(Shelf.PathOf(fileName)))
             _editingfileName = fileName;
+    }
+
+    private bool Kept(string data)
+    {
+        _keptJson = data;
+        return true;
+    }
+
+    /// <summary>What was opened counts as kept once it is all in, so that leaving it unchanged asks nothing.</summary>
+    private bool OpenFile(string path)
+    {
+        if (!TryOpen(path))
+            return false;
+
+        _keptJson = null;
+        Run(KeepWhenOpened());
+        return true;
+
+        IEnumerable<Wait> KeepWhenOpened()
+        {
+            yield return Wait.Until(() => !IsOpening);
+            _keptJson = ToJson().Value;
+        }
     }
 }

@@ -13,6 +13,9 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
     private Routine? _run;
     private bool _isLeaving;
 
+    /// <summary>The editor that is open, if any. There is never more than one.</summary>
+    public static ProgramEditor? Open { get; private set; }
+
     /// <summary>True until the robot has answered that it is in programming mode.</summary>
     public bool IsInEditorBegin { get; private set; } = true;
 
@@ -25,13 +28,20 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
     /// <summary>There is nothing to play or save.</summary>
     protected abstract bool HaveNoData { get; }
 
-    /// <summary>Leaving would lose something, so the user is asked first.</summary>
+    /// <summary>There is work that leaving would throw away, unless it has been kept.</summary>
     protected virtual bool AsksBeforeLeaving => !HaveNoData;
+
+    /// <summary>A program is still being filled in from its file.</summary>
+    protected virtual bool IsOpening => false;
+
+    /// <summary>Leaving now would lose work: there is some, and it is not what was last saved or opened.</summary>
+    public bool HasUnsavedWork => !_isLeaving && AsksBeforeLeaving && (ToJson().Value is not { } json || json != _keptJson);
 
     protected static ViewToolsCanvasScript Popups => ViewToolsCanvasScript.Instance;
 
     protected override void Start()
     {
+        Open = this;
         ShowProgrammingBar();
         Unity2BTCommandControl.InEditorStart.Add(this, Unity2BTCommandControl_InEditorStart);
         InitialBleScript.VAS_OnDanceActionPlayDone.Add(this, _ => Instance_OnDanceActionPlayDone());
@@ -79,7 +89,10 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
         IEnumerable<Wait> Steps()
         {
             if (pause > 0)
+            {
                 yield return Wait.Seconds(pause);
+                yield return Wait.Frame;
+            }
 
             var transfer = build().TryGet(out var bytes) ? new ActionFileTransfer(plan, bytes) : null;
             yield return Wait.For(transfer?.Send() ?? []);
@@ -88,10 +101,26 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
         }
     }
 
+    /// <summary>Asks whether to quit the app and lose the unsaved work, in the words of the editor's own leave question.</summary>
+    public void AskBeforeQuitting(Action quit)
+    {
+        // A question already open would swallow this one, and the user asked for something else.
+        Popups.CloseNotice();
+        var notice = NoticeData.Asking("ClearProgrammingContent_Txt", quit, isShowClose: true);
+        (notice.cancelText, notice.confirmText) = (LanguageManger.GetLocalText("Quit_Stay"), LanguageManger.GetLocalText("Quit_WithoutSaving"));
+        Popups.OpenNotice(notice);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Open == this)
+            Open = null;
+    }
+
     /// <summary>The way out of the editor, for its back button.</summary>
     protected void Close()
     {
-        if (AsksBeforeLeaving)
+        if (HasUnsavedWork)
             Popups.OpenNotice(NoticeData.Asking("ClearProgrammingContent_Txt", OnOk, isShowClose: true));
         else
             OnOk();
@@ -100,9 +129,9 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
     private IEnumerable<Wait> CheckGetInEditorData()
     {
         yield return Wait.For(MainRobot.Sequence((0, CommandType.StopMove), (ModeSwitch.Pause, CommandType.CloseMicrophone)));
-        yield return Wait.Frame;
         while (IsInEditorBegin)
         {
+            yield return Wait.Frame;
             InEditorCommand.Clear();
             MainRobot.Send(CommandType.InEditor);
             yield return Wait.Seconds(EntryRepeatTime);
@@ -122,6 +151,7 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
         else if (InEditorCommand is [var joints, ..])
         {
             IsInEditorBegin = false;
+            Log.Info("In the editor at " + string.Join(",", joints.Data));
             OnEntered(joints.Data);
         }
     }
@@ -181,7 +211,7 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
         Node.Destroy();
     }
 
-    private static void ShowProgrammingBar()
+    protected static void ShowProgrammingBar()
     {
         MainCanvas.Instance.ChangeTitleState(TitleType.Programming, false, true);
         StateCantrolScript.Instance.SettingStateChange(StatusBarState.Programming);

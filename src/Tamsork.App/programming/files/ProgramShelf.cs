@@ -27,16 +27,18 @@ public sealed class ProgramShelf
     public bool Add(string data, string? displayName)
     {
         var key = NextFreeKey();
-        if (Overwrite(data, key, displayName))
+        if (Store(data, key, displayName))
             return true;
 
         AtomicFile.TryDelete(PathOf(key));
         return false;
     }
 
-    /// <summary>Saves over a program, bringing it back if it vanished. A failure may leave the new content under the old name.</summary>
-    public bool Overwrite(string data, string key, string? displayName) =>
-        IsSafe(key) && FileHelper.SaveFile(PathOf(key), data) && SetName(key, displayName);
+    /// <summary>
+    /// Saves over a listed program, bringing its file back if it vanished; a key that is not listed changes nothing.
+    /// A failure may leave the new content under the old name.
+    /// </summary>
+    public bool Overwrite(string data, string key, string? displayName) => _names.ContainsKey(key) && Store(data, key, displayName);
 
     public bool Rename(string key, string displayName) => _names.ContainsKey(key) && SetName(key, displayName);
 
@@ -73,6 +75,9 @@ public sealed class ProgramShelf
     }
 
     /// <summary>A key becomes part of a path that is read, overwritten and deleted, so it must not lead out of the folder.</summary>
+    private bool Store(string data, string key, string? displayName) =>
+        IsSafe(key) && FileHelper.SaveFile(PathOf(key), data) && SetName(key, displayName);
+
     private static bool IsSafe(string key) => key.Length > 0 && key.IndexOfAny(['/', '\\', '\0']) < 0 && !key.Contains("..");
 
     private static string NameOrKey(string? displayName, string key) => string.IsNullOrEmpty(displayName) ? key : displayName;

@@ -23,7 +23,7 @@ public sealed partial class JointLockPanel
         var lines = sheet.Child("Lines");
         sheet.Words("JointLock_Title", Theme.Title).At(Anchor.TopLeft, Frames.DialogPadding, 28, 600, 56);
         sheet.Words("JointLockContentTxt", Theme.Caption, Anchor.TopLeft).At(Anchor.TopLeft, Frames.DialogPadding, 88, 600, 72);
-        sheet.Pill("BackBtn", "Done_Txt", Tone.Accent).At(Anchor.TopRight, Frames.DialogPadding, 36).OnTap(() => Run(Close()));
+        sheet.Pill("BackBtn", "Done_Txt", Tone.Accent).At(Anchor.TopRight, Frames.DialogPadding, 36).OnTap(() => Run(Close())).Dismisses();
 
         // The robot faces the user, so its right side is on the left. Chinese names are short, and sit closer to it.
         var inset = LanguageManger.NowLanguage is "Chinese" or "ChineseTraditional" ? 90 : Frames.DialogPadding;

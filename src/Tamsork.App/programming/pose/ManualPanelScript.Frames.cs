@@ -18,6 +18,8 @@ public sealed partial class ManualPanelScript
 
     private bool LoadEditorDataDone => _loading is not { IsRunning: true };
 
+    protected override bool IsOpening => !LoadEditorDataDone;
+
     protected override ProgramResult<string> ToJson() => PoseFile.ToJson(
         new ManulDataInfo { BgAudioKey = CurrentAudioFileKey, ManualSaveInfo = [.. Frames.Select(slot => slot.GetSaveData())] });
 

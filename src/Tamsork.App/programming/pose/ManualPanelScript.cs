@@ -51,11 +51,20 @@ public sealed partial class ManualPanelScript() : ProgramEditor(ProgramKind.Manu
 
     protected override void Update() => ShowHint();
 
-    protected override void OnDestroy() => Runtime.Find<WEX_MoveModel_Script>()?.Node.Active = false;
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Runtime.Find<WEX_MoveModel_Script>()?.Node.Active = false;
+    }
 
     protected override void OnEntered(byte[] restPose) => NormalData = restPose;
 
-    protected override void OnLeaving() => modelIma.Active = Model.Node.Active = false;
+    /// <summary>The pose editor gives the header back at once; the block editor does when it is gone.</summary>
+    protected override void OnLeaving()
+    {
+        modelIma.Active = Model.Node.Active = false;
+        ShowProgrammingBar();
+    }
 
     protected override void OnRunEnded()
     {

@@ -19,7 +19,7 @@ public sealed partial class BlockAndManualHelp
         m_videoPanel.Add<Modal>();
         m_videoPanel.Stage();
         videoPlayController = m_videoPanel.Child<VideoPlayController>("VideoPlayer");
-        m_videoPanel.SafeArea().RoundButton("CloseVideoBtn", "back").At(Anchor.TopLeft, Theme.Margin, Theme.HeaderTop).OnTap(CloseVidep);
+        m_videoPanel.SafeArea().RoundButton("CloseVideoBtn", "back").At(Anchor.TopLeft, Theme.Margin, Theme.HeaderTop).OnTap(CloseVidep).Dismisses();
 
         TutorialCard Card(string name, string icon, SKColor color, string key) =>
             cards.Card(name).Add(new TutorialCard(icon, color, key, OpenVideo));

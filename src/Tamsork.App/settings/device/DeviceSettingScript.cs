@@ -119,8 +119,8 @@ public sealed partial class DeviceSettingScript : Component
     private static void FactoryResetBtnClick() => Messages.Ask(
         "DeviceSetting_Txt_003",
         "DeviceSetting_Txt_004",
-        left: ("DeviceSetting_Txt_005", () => Unity2BTCommandControl.Instance?.SendDataC(CommandType.FactoryReset)),
-        right: ("DeviceSetting_Txt_006", null));
+        left: ("DeviceSetting_Txt_006", null),
+        right: ("DeviceSetting_Txt_005", () => Unity2BTCommandControl.Instance?.SendDataC(CommandType.FactoryReset)));
 
     private void FactoryResetEvent(string text)
     {

@@ -27,7 +27,7 @@ public sealed partial class DormancyScript
 
         BuildWeek(card.Row("Weeks", 12, Anchor.Center).Sized(0, Theme.ControlHeight));
         var buttons = card.ButtonRow();
-        buttons.Pill("ReturnBtn", "CANCEL").Flex().Clicked += Node.Destroy;
+        buttons.Pill("ReturnBtn", "CANCEL").Flex().Dismisses().Clicked += Node.Destroy;
         buttons.Pill("AffirmBtn", "CONFIRM", Tone.Accent).Flex().Clicked += AffirmBtnClick;
     }
 

@@ -20,7 +20,7 @@ public sealed partial class VersionsUpdateScript
         card.Words("Update_Intro", Theme.Hint, Anchor.Center).FitHeight();
 
         var buttons = card.ButtonRow();
-        _return = buttons.Pill("ReturnBtn", "Update_Close").Flex(2);
+        _return = buttons.Pill("ReturnBtn", "Update_Close").Flex(2).Dismisses();
         _return.Clicked += Node.Destroy;
         _download = buttons.Pill("DownLoadBtn", "Update_Start", Tone.Accent).Flex(3);
         _download.Clicked += OnDownloadBtnClick;

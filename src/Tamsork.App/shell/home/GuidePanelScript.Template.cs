@@ -19,7 +19,7 @@ public sealed partial class GuidePanelScript
 
     protected override void Build()
     {
-        Node.Blocking();
+        Node.Blocking().Add<Modal>();
         foreach (var (targets, _) in Steps)
             btnObjects.Add(Node.Child("Highlight").Hidden()
                 .Add(new Spotlight([.. targets.Select(name => MainCanvas.Instance.Node.Find(name)!)])).Node);
@@ -35,7 +35,7 @@ public sealed partial class GuidePanelScript
         }
 
         var buttons = _card.ButtonRow();
-        buttons.Pill("SkipBtn", "Guide_Skip").Flex().Clicked += Close;
+        buttons.Pill("SkipBtn", "Guide_Skip").Flex().Dismisses().Clicked += Close;
         NextBtn = buttons.Pill("NextBtn", "Next_Txt", Tone.Accent).Flex();
         NextBtn.Clicked += GoNextClick;
 

@@ -18,9 +18,9 @@ public sealed partial class GetInputStringPlane
         _spinner = StringInputField.Node.Spinner(40).At(Anchor.Right, Theme.Gap).Hidden();
 
         var buttons = card.ButtonRow();
-        _confirm = buttons.Pill("LeftButton", "CONFIRM").Flex();
+        _cancel = buttons.Pill("RightButton", "CANCEL").Flex().OnTap(Close).Dismisses();
+        _confirm = buttons.Pill("LeftButton", "CONFIRM", Tone.Accent).Flex();
         _confirm.Clicked += Confirm;
-        _cancel = buttons.Pill("RightButton", "CANCEL").Flex().OnTap(Close);
         card.CloseCorner().OnTap(Close);
     }
 }

@@ -40,16 +40,16 @@ public abstract class HelpWindow(string icon, SKColor iconColor) : Component
         Content = card.DialogMessage(Anchor.Left);
 
         var buttons = card.ButtonRow();
-        ConfirmBtn1 = buttons.Pill("ConfirmBtn1", null, Tone.Accent).Flex();
+        ConfirmBtn1 = buttons.Pill("ConfirmBtn1", null, Tone.Accent).Flex().Dismisses();
         DoubleBtn = buttons.ButtonRow("DoubleBtn").Flex();
-        CancelBtn = DoubleBtn.Pill("CancelBtn", null).Flex();
+        CancelBtn = DoubleBtn.Pill("CancelBtn", null).Flex().Dismisses();
         ConfirmBtn = DoubleBtn.Pill("ConfirmBtn", null, Tone.Accent).Flex();
     }
 }
 
 public sealed class HelpPanelScript() : HelpWindow("help", Theme.Accent)
 {
-    public void Open(HelpData data) => Open(data, data.title.ToUpperInvariant(), ViewToolsCanvasScript.Instance.CloseHelpWin);
+    public void Open(HelpData data) => Open(data, data.title, ViewToolsCanvasScript.Instance.CloseHelpWin);
 }
 
 public sealed class ConnectFailedPanelScript() : HelpWindow("bluetooth", Theme.Progress)

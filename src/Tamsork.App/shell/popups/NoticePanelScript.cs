@@ -46,7 +46,7 @@ public sealed class NoticePanelScript : Component
         card.Centered().Emblem("info", Theme.Progress, 96);
         Content = card.DialogMessage().Styled(Theme.Body);
         var buttons = card.ButtonRow();
-        CancelBtn = buttons.Pill("CancelBtn", null).Flex();
+        CancelBtn = buttons.Pill("CancelBtn", null).Flex().Dismisses();
         ConfirmBtn = buttons.Pill("ConfirmBtn", null, Tone.Accent).Flex();
         CloseBtn = card.CloseCorner();
     }

@@ -83,12 +83,14 @@ public sealed partial class ViewToolsCanvasScript : Component
         WindowTipPlane.Instantiate(Node).Open(Content, _Title, _ConfirmBtnText, ConfirmAction, ContentTextAnchor);
 
     /// <summary>A message with two buttons. Empty labels show "CANCEL" and "OK".</summary>
+    /// <param name="isRightSafe">Escape presses the left button, the cancel, unless the right one is what loses nothing.</param>
     /// <returns>The window, for a caller whose question can lose its point before it is answered.</returns>
     public WindowTipPlaneScript OpenWindowTipPlane2(
         string Content, string _Title, string _LeftBtnText, string _RightBtnText, Action? LeftBtnAction, Action? RightBtnAction,
-        Anchor ContentTextAnchor = Anchor.Center) =>
+        Anchor ContentTextAnchor = Anchor.Center, bool isRightSafe = false) =>
         WindowTipPlane.Instantiate(Node)
-            .With(window => window.Open(Content, _Title, _LeftBtnText, _RightBtnText, LeftBtnAction, RightBtnAction, ContentTextAnchor));
+            .With(window => window.Open(
+                Content, _Title, _LeftBtnText, _RightBtnText, LeftBtnAction, RightBtnAction, ContentTextAnchor, isRightSafe));
 
     /// <summary>A message with one button and a check box.</summary>
     public void OpenWindowTipPlane3(

@@ -17,8 +17,10 @@ public sealed partial class WindowTipPlaneScript : Component
 
     public void Open(
         string Content, string _Title, string _LeftBtnText, string _RightBtnText, Action? LeftBtnAction,
-        Action? RightBtnAction, Anchor ContentTextAnchor)
+        Action? RightBtnAction, Anchor ContentTextAnchor, bool isRightSafe = false)
     {
+        if (isRightSafe)
+            Modal.DismissedBy(RightBtn, isFirst: true);
         Fill(Content, _Title, ContentTextAnchor);
         Show(LeftBtn, _LeftBtnText, "CANCEL");
         Show(RightBtn, _RightBtnText, "OK");

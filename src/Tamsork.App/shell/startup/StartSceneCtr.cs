@@ -32,7 +32,7 @@ public sealed class StartSceneCtr(string? clip) : Component
     protected override void Update()
     {
         if (Input.WasReleased(Key.Escape))
-            QuitApp();
+            Runtime.RequestQuit();
     }
 
     private IEnumerable<Wait> PlayIntro()

@@ -1,3 +1,5 @@
+using Tamsork.App.Programming;
+
 namespace Tamsork.App.Shell;
 
 /// <summary>The root of the main scene: its canvases, the music and the click, and the way from connecting to the home page.</summary>
@@ -47,6 +49,15 @@ public sealed partial class UICanvasScript : Component
 
     public void QuitApp() => Runtime.Host.Quit();
 
+    /// <summary>Every way of quitting ends here: the window's close button, Escape, and whatever the host adds.</summary>
+    private void AnswerQuitRequest()
+    {
+        if (ProgramEditor.Open is { HasUnsavedWork: true } editor)
+            editor.AskBeforeQuitting(QuitApp);
+        else
+            QuitApp();
+    }
+
     protected override void Start()
     {
         Runtime.Scenes.LoadAdditive(AppScenes.JointTipScene);
@@ -54,6 +65,7 @@ public sealed partial class UICanvasScript : Component
         if (AppConfigInfo.EditorMode)
             Runtime.Scenes.LoadAdditive(AppScenes.WorkbenchScene);
 
+        Runtime.QuitRequested.Add(this, AnswerQuitRequest);
         AppRuntimeInfo.GetInfoFromFile(out _);
         InitializeCanvas();
         MainPageBgControl.Instance?.SetCameraToRobot();
@@ -62,8 +74,9 @@ public sealed partial class UICanvasScript : Component
 
     protected override void Update()
     {
-        if (Input.WasReleased(Key.Escape))
-            QuitApp();
+        // On a desktop Escape is how people close what is open, so it ends the app only when nothing is.
+        if (Input.WasReleased(Key.Escape) && !Dropdown.CloseOpen() && !Modal.DismissFront())
+            Runtime.RequestQuit();
     }
 
     private void InitializeCanvas()

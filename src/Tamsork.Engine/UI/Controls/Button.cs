@@ -10,9 +10,12 @@ public class Button : Selectable
     /// <summary>The picture on the button's own node. Only for a button that has one.</summary>
     public Image Background => Node.Get<Image>()!;
 
-    public override void OnPointerClick(PointerEvent pointer)
+    public override void OnPointerClick(PointerEvent pointer) => Press();
+
+    /// <summary>Does what a tap does, for a key that stands for the button.</summary>
+    public void Press()
     {
-        if (IsUsable)
+        if (IsUsable && Node.IsActiveInHierarchy)
             Clicked?.Invoke();
     }
 }

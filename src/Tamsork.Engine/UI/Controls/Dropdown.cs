@@ -5,6 +5,7 @@ public class Dropdown : Selectable
 {
     private const float ListGap = 8;
 
+    private static Dropdown? _open;
     private Node? _overlay;
     private int _value;
 
@@ -39,6 +40,14 @@ public class Dropdown : Selectable
 
     public bool IsOpen => _overlay is not null;
 
+    /// <summary>Closes the list that is open, as Escape does; false when none was.</summary>
+    public static bool CloseOpen()
+    {
+        var wasOpen = _open?.IsOpen == true;
+        _open?.Close();
+        return wasOpen;
+    }
+
     public void SetWithoutNotify(int value)
     {
         _value = Math.Clamp(value, 0, Math.Max(Options.Count - 1, 0));
@@ -58,6 +67,7 @@ public class Dropdown : Selectable
 
         // The list hangs on the root, above every scene and outside any scroll view that would clip it.
         _overlay = Runtime.Root.Child("Dropdown List");
+        _open = this;
         _overlay.Child<Button>("Blocker").Clicked += Close;
         var box = Rect.Between(_overlay.ToLocal(Node.ScreenRect.Min), _overlay.ToLocal(Node.ScreenRect.Max));
         var list = BuildList(_overlay);
@@ -72,6 +82,8 @@ public class Dropdown : Selectable
     {
         _overlay?.Destroy();
         _overlay = null;
+        if (_open == this)
+            _open = null;
     }
 
     protected override void OnDisable() => Close();

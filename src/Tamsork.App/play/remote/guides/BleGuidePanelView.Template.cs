@@ -35,7 +35,7 @@ public sealed partial class BleGuidePanelView
 
     protected override void Build()
     {
-        var highlights = Node.Blocking().Child("Highlights");
+        var highlights = Node.Blocking().Add<Modal>().Node.Child("Highlights");
         _card = Node.Card("Card").Sized(CardWidth, CardHeight);
         BuildSteps(_card.Row("Steps", Theme.SmallGap).DockTop(56, 28, Inset, Inset));
         var screen = Node.GetInParents<ControlCanvasScript>()!.Node;
@@ -46,7 +46,7 @@ public sealed partial class BleGuidePanelView
         }
 
         var buttons = _card.Row("Buttons", Theme.SmallGap).DockBottom(Theme.ControlHeight, Inset, Inset - Theme.SmallGap, Inset);
-        buttons.LinkButton("SkipBtn", "Guide_Skip").OnTap(Close);
+        buttons.LinkButton("SkipBtn", "Guide_Skip").OnTap(Close).Dismisses();
         _count = buttons.Text("Count", "", Theme.Caption, Anchor.Center).Sized(0, 64).Flex();
         LastBtnObj = buttons.Pill("LastBtn", "Remote_Previous").Wide(190).OnTap(Last).Node;
         NextBtn = buttons.Pill("NextBtn", "Next_Txt", Tone.Accent).Wide(190).OnTap(Next);

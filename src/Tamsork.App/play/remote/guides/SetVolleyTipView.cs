@@ -13,7 +13,7 @@ public sealed class SetVolleyTipView : Component
         var buttons = card.ButtonRow();
         buttons.Pill("CancelBtn", "Remote_Leave").Flex().OnTap(() => ControlCanvasScript.Instance?.Close());
         buttons.Pill("TipPopBtn", "Remote_ShowHow").Flex().OnTap(OpenLessons);
-        buttons.Pill("ConfirmBtn", "Confirm", Tone.Accent).Flex().OnTap(Node.Destroy);
+        buttons.Pill("ConfirmBtn", "Confirm", Tone.Accent).Flex().OnTap(Node.Destroy).Dismisses();
     }
 
     private void OpenLessons()

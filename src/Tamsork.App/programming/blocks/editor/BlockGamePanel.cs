@@ -51,7 +51,11 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
 
     protected override void Update() => _hint.Active = HaveNoData;
 
-    protected override void OnDestroy() => Runtime.Find<VisualJointTipScript>()?.Node.Active = false;
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Runtime.Find<VisualJointTipScript>()?.Node.Active = false;
+    }
 
     protected override ProgramResult<string> ToJson() => VisualViewBase.AllBlockModleToJson(CurrentAudioFileKey);
 
@@ -101,8 +105,8 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
 
     private void VisualViewBase_OnDragAction(VisualViewBase view, PointerEvent pointer)
     {
-        var isDeleting = view.FromPalette is null && IsOverDeleteArea(view, pointer);
-        ShowDeleteArea(isShown: view.FromPalette is null, isDeleting);
+        var isDeleting = IsOverDeleteArea(view, pointer);
+        ShowDeleteArea(isShown: view.FromPalette is not { IsUnused: true }, isDeleting);
 
         // A single block lets its landing place show through; fading a whole stack would cost a layer of the window's size.
         Workspace.Dragged.Alpha = isDeleting ? 0.35f : 1;
@@ -112,14 +116,16 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
     /// <summary>A drag that the window's loss of focus ended was never dropped, so it deletes nothing.</summary>
     private void VisualViewBase_OnEndDragAction(VisualViewBase view, PointerEvent pointer)
     {
-        if (view.FromPalette is null && !pointer.IsCancelled && IsOverDeleteArea(view, pointer))
+        if (!pointer.IsCancelled && IsOverDeleteArea(view, pointer))
             WorkSpaceDeleteBlock(view);
         ShowDeleteArea(isShown: false, isHighlighted: false);
         Workspace.Dragged.Alpha = view.Node.Alpha = 1;
     }
 
+    /// <summary>A loose block let go over the palette would lie hidden behind it, so the palette deletes as the delete area does.</summary>
     private bool IsOverDeleteArea(VisualViewBase view, PointerEvent pointer) =>
-        view.ParentBlock is null && DeleteBlockRect.ScreenRect.Contains(pointer.Position);
+        view.ParentBlock is null && view.FromPalette is not { IsUnused: true }
+        && (DeleteBlockRect.ScreenRect.Contains(pointer.Position) || Palette.InCreatBox(pointer.Position));
 
     private void ShowDeleteArea(bool isShown, bool isHighlighted) =>
         (m_deleteBlockNormal.Active, m_deleteBlockHL.Active, m_NavBg.Active) = (isShown && !isHighlighted, isHighlighted, !isShown);

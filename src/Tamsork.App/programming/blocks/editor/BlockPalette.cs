@@ -14,6 +14,8 @@ public sealed class BlockPalette : Component
     private ChooseBtn m_controls_btn = null!;
     private ChooseBtn m_joints_btn = null!;
     private Node m_closeControlsAndointsScrollPanel_btn = null!;
+    private Node _unfold = null!;
+    private ScrollView _lastShown = null!;
     private Node _card = null!;
 
     public ScrollView m_controlsScrollPanel { get; private set; } = null!;
@@ -53,6 +55,10 @@ public sealed class BlockPalette : Component
         m_joints_btn = Tab(tabs, "JointsBtn", "joint", "Blocks_Joints", m_jointsScrollPanel);
         m_closeControlsAndointsScrollPanel_btn = Node.RoundButton("FoldBtn", "up", Tone.Plain, 64)
             .At(Anchor.TopRight, -64 - Theme.SmallGap).OnTap(() => Show(null)).Node;
+
+        // The tabs alone do not look like a way back to the folded lists.
+        _unfold = Node.RoundButton("UnfoldBtn", "down", Tone.Plain, 64)
+            .At(Anchor.TopRight, -64 - Theme.SmallGap).OnTap(() => Show(_lastShown)).Node;
         Show(m_controlsScrollPanel);
     }
 
@@ -82,7 +88,8 @@ public sealed class BlockPalette : Component
                 tab.SetNoChoose();
         }
 
-        m_closeControlsAndointsScrollPanel_btn.Active = shown is not null;
+        (m_closeControlsAndointsScrollPanel_btn.Active, _unfold.Active) = (shown is not null, shown is null);
+        _lastShown = shown ?? _lastShown;
         if (shown is null)
             _card.DockTop(TabsHeight);
         else

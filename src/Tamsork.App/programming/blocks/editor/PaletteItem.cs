@@ -70,14 +70,18 @@ public sealed class PaletteDrag(Func<Vector2, bool> inPalette, Action created)
 {
     private bool InNormalPos = true;
 
+    /// <summary>The block has not yet been out of the palette, so dropping it there only takes it back.</summary>
+    internal bool IsUnused => InNormalPos;
+
     internal bool HasLeftPalette(PointerEvent pointer) => !(InNormalPos &= inPalette(pointer.Position));
 
+    /// <param name="block">Perhaps already deleted by the drop.</param>
     internal void Finish(VisualViewBase block)
     {
         block.SetNormalImg();
         if (InNormalPos)
             VisualViewBase.WorkSpaceDeleteBlock(block);
-        else
+        else if (VisualViewBase.AllBlockUI.Contains(block))
             created();
     }
 }

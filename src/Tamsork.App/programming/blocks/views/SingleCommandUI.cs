@@ -66,8 +66,8 @@ public sealed class SingleCommandUI : VisualViewBase
         ThresholdPlane.Text("SliderMinValueText", TextOf(DurationRange.Min), Theme.Caption, Anchor.Center).Sized(32);
         var slider = ThresholdPlane.Slider("ValueChangeSlider").Sized(280, 64);
         ThresholdPlane.Text("SliderMaxValueText", TextOf(DurationRange.Max), Theme.Caption, Anchor.Center).Sized(32);
-        ThresholdPlane.RoundButton("SliderValueAddBtn", "plus", size: 64).Clicked += () => slider.Value++;
-        less.Clicked += () => slider.Value--;
+        ThresholdPlane.RoundButton("SliderValueAddBtn", "plus", size: 64).OnTap(() => slider.Value++);
+        less.OnTap(() => slider.Value--);
 
         slider.WholeNumbers = true;
         slider.SetRange(DurationRange.Min, DurationRange.Max);
