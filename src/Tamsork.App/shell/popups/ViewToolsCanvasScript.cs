@@ -131,10 +131,14 @@ public sealed partial class ViewToolsCanvasScript : Component
     public void OpenDailyPackPanerl(List<DailyPackInfo> dailyPackInfoList) =>
         DailyPackPanel.Instantiate(Node).InitPackage(dailyPackInfoList);
 
-    /// <summary>A toast often tells why a dialog just opened or closed, so toasts stay above the dialogs.</summary>
+    /// <summary>
+    /// A toast often tells why a dialog just opened or closed, so toasts stay above the dialogs: all of them, also those
+    /// shown before a dialog that a newer toast came after, or the dialog would cut the stack in two.
+    /// </summary>
     protected override void Update()
     {
-        if (Node.Children[^1].Get<ShortTipPlaneScript>() is null && HasToast)
+        var isToast = Node.Children.Select(child => child.Get<ShortTipPlaneScript>() is not null).ToList();
+        if (isToast.IndexOf(true) is >= 0 and var first && isToast.LastIndexOf(false) > first)
             Toasts.ToList().ForEach(toast => toast.Node.MoveToFront());
     }
 
