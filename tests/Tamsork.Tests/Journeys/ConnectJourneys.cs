@@ -81,6 +81,9 @@ public class ConnectJourneys
         Assert.False(app.Sees("InitialConWifiView"));
 
         var psk = Json.Parse(app.Robot.Received[^1].Text).Text("psk");
+
+        // Worked out apart from the app and the simulated robot, which share the scheme and could go wrong together.
+        Assert.Equal("wsCP5WsyfeEJk11jrsj+4yX3FALm87E1", psk);
         string[] secrets = [password, psk, Convert.ToHexString(System.Text.Encoding.ASCII.GetBytes(psk))];
         Assert.DoesNotContain(app.LogLines, line => secrets.Any(line.Contains));
 
