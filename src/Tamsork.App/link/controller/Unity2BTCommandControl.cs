@@ -181,6 +181,6 @@ public sealed partial class Unity2BTCommandControl
         else if (command.Data.Length <= BLEProtocol.LongestPayload)
             SendBytes(BLEProtocol.TransferCommandToData(command), address, isCharacteristicC);
         else
-            Log.Error($"{command.Type} is not sent: {command.Data.Length} bytes do not fit a single-byte frame.");
+            Log.Error($"{command.Name} is not sent: {command.Data.Length} bytes do not fit a single-byte frame.");
     }
 }

@@ -104,7 +104,7 @@ public sealed class BLECommand(CommandType type, byte[]? data = null)
     public override string ToString() => $"{Name} {(Type == CommandType.SendNetConfigInfo ? "(withheld)" : Convert.ToHexString(Data))}";
 
     /// <summary>A code with two names would otherwise be written under whichever of them the runtime finds first.</summary>
-    private string Name => Type switch
+    public string Name => Type switch
     {
         CommandType.PlayAction => nameof(CommandType.PlayAction),
         CommandType.PlayAction_old => nameof(CommandType.PlayAction_old),
