@@ -43,6 +43,9 @@ internal sealed class BlueZService : IDisposable
 
     public BlueZObject? PoweredAdapter => Adapter?.Is("Powered") == true ? Adapter : null;
 
+    /// <summary>Why there is no <see cref="Adapter"/>.</summary>
+    public string WhyNoAdapter => _peer is null ? _missing : "BlueZ has no adapter";
+
     public static bool IsError(Exception? failure, string name) =>
         failure is DBusErrorReplyException reply && reply.ErrorName == "org.bluez.Error." + name;
 

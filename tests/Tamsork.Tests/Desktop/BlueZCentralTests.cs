@@ -38,9 +38,9 @@ public sealed class BlueZCentralTests : IDisposable
     [Fact]
     public void WithoutBusBlueZOrAdapterItIsOffUntilTheyAppear()
     {
-        Central.Initialize(() => _heard.Add("ready"), _ => _heard.Add("failed"));
+        Central.Initialize(() => _heard.Add("ready"), why => _heard.Add(why[..why.IndexOf('(')]));
         Connect(A);
-        Hears("failed", $"disconnected {A}");
+        Hears("Bluetooth cannot start: the system bus is out of reach ", $"disconnected {A}");
         Assert.False(Central.IsEnabled);
 
         _bus.Start();
