@@ -77,7 +77,7 @@ internal sealed class BlueZWatcher(
     private void Reopen(Exception reason)
     {
         clock.After(ReopenSeconds, () => Post(Start));
-        absent($"the system bus is out of reach ({reason.Message.TrimEnd('.')})");
+        absent($"BlueZ is out of reach ({reason.Message.TrimEnd('.')})");
     }
 
     private void Post(Action action) => clock.Post(() =>

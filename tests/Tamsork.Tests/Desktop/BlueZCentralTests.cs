@@ -40,7 +40,7 @@ public sealed class BlueZCentralTests : IDisposable
     {
         Central.Initialize(() => _heard.Add("ready"), why => _heard.Add(why[..why.IndexOf('(')]));
         Connect(A);
-        Hears("Bluetooth cannot start: the system bus is out of reach ", $"disconnected {A}");
+        Hears("Bluetooth cannot start: BlueZ is out of reach ", $"disconnected {A}");
         Assert.False(Central.IsEnabled);
 
         _bus.Start();
@@ -57,7 +57,7 @@ public sealed class BlueZCentralTests : IDisposable
     {
         Central.Initialize(() => { }, _ => { });
         _bus.Until(() => Told().Count == 1);
-        Assert.StartsWith("Bluetooth is missing: the system bus is out of reach (", Told()[0]);
+        Assert.StartsWith("Bluetooth is missing: BlueZ is out of reach (", Told()[0]);
 
         _bus.Start();
         _bus.Clock.Advance(5);
