@@ -137,8 +137,16 @@ public sealed partial class ViewToolsCanvasScript : Component
     /// </summary>
     protected override void Update()
     {
-        var isToast = Node.Children.Select(child => child.Get<ShortTipPlaneScript>() is not null).ToList();
-        if (isToast.IndexOf(true) is >= 0 and var first && isToast.LastIndexOf(false) > first)
+        var isBelowADialog = false;
+        var hasToast = false;
+        for (var i = 0; i < Node.Children.Count; i++)
+        {
+            var isToast = Node.Children[i].Get<ShortTipPlaneScript>() is not null;
+            isBelowADialog |= hasToast && !isToast;
+            hasToast |= isToast;
+        }
+
+        if (isBelowADialog)
             Toasts.ToList().ForEach(toast => toast.Node.MoveToFront());
     }
 
