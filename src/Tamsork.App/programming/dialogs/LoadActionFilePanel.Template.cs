@@ -32,7 +32,7 @@ public sealed partial class LoadActionFilePanel
         (HaveActionUI, m_prefabParent, _toggleGroup) = (list.Node, list.Content, list.Node.Add<ToggleGroup>());
 
         EditUI = inside.Row("EditUI").DockBottom(Theme.ControlHeight);
-        var more = EditUI.Pill("MoreBtn", "Browser_More", icon: "up").OnTap(() => ShowMorePlane(!m_morePlane.Active));
+        var more = EditUI.Pill("MoreBtn", "Browser_More", icon: "up").OnTap(() => ShowMorePlane(true));
         _moreChevron = more.Node.Find("Icon")!;
         EditUI.Spacer();
         _edit = EditUI.Pill("EditBtn", "Browser_Edit", icon: "edit").Wide(320).OnTap(() => Run(Edit()));
