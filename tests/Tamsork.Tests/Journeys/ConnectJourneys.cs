@@ -35,7 +35,7 @@ public class ConnectJourneys
     }
 
     [Fact]
-    public void TheLogTellsTheStoryOfASession()
+    public void TheLogTellsWhatHappenedFromSearchToPlay()
     {
         using var app = OnFirstPage("connect-log");
         var faults = app.Robot.Faults;
