@@ -32,7 +32,7 @@ internal sealed class DesktopApp : IDisposable
         _events = new SdlEvents(_window, _host);
         Keep(new LogFile(Path.Combine(_host.CacheFolder, "tamsork.log")));
 
-        var radio = new SimulatedRadio(_clock, config.WifiKey1, config.WifiKey2);
+        var radio = new SimulatedRadio(_clock, config.WifiScheme());
         var audio = Keep(new SdlAudioOutput());
         var options = new MediaOptions { SystemCamera = config.Camera == DeviceSource.System, Window = _window };
         var platform = new PlatformServices
@@ -96,4 +96,11 @@ internal sealed class DesktopApp : IDisposable
         _parts.Push(part);
         return part;
     }
+}
+
+/// <summary>What the stand-ins take from the build's settings: the app and the simulation never see each other.</summary>
+public static class SimulationSettings
+{
+    public static WifiScheme WifiScheme(this AppConfigInfo config) =>
+        new(config.WifiKey1, config.WifiKey2, config.WifiRunStride, config.WifiTopUpOffset);
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json.Nodes;
+using Tamsork.Desktop;
 using Tamsork.Desktop.Media;
 using Tamsork.Simulation;
 using Tamsork.Simulation.Cloud;
@@ -193,7 +194,7 @@ public sealed partial class Journey : IDisposable
             new AppConfigInfo(new SettingsReader(AppConfigInfo.AssetName, ReadSettings()), () => Cloud.Origin);
         var gpu = _options.Window?.Gpu ?? _offscreen!.Gpu;
         (Radio, Device, Audio) =
-            (new SimulatedRadio(Clock, config.WifiKey1, config.WifiKey2), new SimulatedDevice(Clock), new SilentAudioOutput());
+            (new SimulatedRadio(Clock, config.WifiScheme()), new SimulatedDevice(Clock), new SilentAudioOutput());
         if (_options.KeepsRecords)
             Radio.Traffic += (robot, toRobot, bytes) =>
                 _wire.Append($"{Clock.Now * 1000:0} {robot} {(toRobot ? '>' : '<')} {Convert.ToHexString(bytes)}\n");

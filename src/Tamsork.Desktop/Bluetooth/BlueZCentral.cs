@@ -30,7 +30,7 @@ public sealed class BlueZCentral : IBleCentral, IDisposable
     public bool IsEnabled => _bluez.PoweredAdapter is not null;
 
     public void Initialize(Action ready, Action<string> failed) =>
-        WhenKnown(() => Report(_bluez.Adapter is null ? () => failed("No Bluetooth adapter was found.") : ready));
+        WhenKnown(() => Report(_bluez.Adapter is null ? () => failed($"Bluetooth cannot start: {_bluez.WhyNoAdapter}.") : ready));
 
     public void Deinitialize()
     {

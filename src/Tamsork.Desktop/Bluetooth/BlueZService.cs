@@ -13,11 +13,19 @@ internal sealed class BlueZService : IDisposable
     private readonly Dictionary<(string Path, string Interface), BlueZObject> _objects = [];
     private readonly Dictionary<string, Task> _hangUps = [];
     private BusPeer? _peer;
+    private string _missing = "";
+    private string? _told;
+    private bool _hasBeenOn;
+    private bool _isDisposed;
 
     public BlueZService(Clock clock, string? busAddress)
     {
         _clock = clock;
-        _watcher = new BlueZWatcher(clock, busAddress, Reset, OnSignal, () => Reset(null, new BlueZNews.Added([])));
+        _watcher = new BlueZWatcher(clock, busAddress, Reset, OnSignal, why =>
+        {
+            _missing = why;
+            Reset(null, new BlueZNews.Added([]));
+        });
         _watcher.Start();
     }
 
@@ -34,6 +42,9 @@ internal sealed class BlueZService : IDisposable
     public BlueZObject? Adapter { get; private set; }
 
     public BlueZObject? PoweredAdapter => Adapter?.Is("Powered") == true ? Adapter : null;
+
+    /// <summary>Why there is no <see cref="Adapter"/>.</summary>
+    public string WhyNoAdapter => _peer is null ? _missing : "BlueZ has no adapter";
 
     public static bool IsError(Exception? failure, string name) =>
         failure is DBusErrorReplyException reply && reply.ErrorName == "org.bluez.Error." + name;
@@ -71,6 +82,7 @@ internal sealed class BlueZService : IDisposable
     public void Dispose()
     {
         Task.WaitAll([.. _hangUps.Values], ExitLimit);
+        _isDisposed = true;
         _watcher.Dispose();
         Reset(null, new BlueZNews.Added([]));
     }
@@ -126,7 +138,30 @@ internal sealed class BlueZService : IDisposable
         if (PoweredAdapter is not { } current || !Holds(current))
             Adapter = Find("/", BlueZObject.Adapter).OrderByDescending(adapter => adapter.Is("Powered")).FirstOrDefault();
 
+        TellState();
         Changed?.Invoke();
+    }
+
+    /// <summary>
+    /// One line each time Bluetooth as a whole comes or goes, so that a log explains why no robot was found. Devices and their
+    /// signals change all the time and are left out.
+    /// </summary>
+    private void TellState()
+    {
+        var adapter = Adapter is null ? "" : Adapter.Path[(Adapter.Path.LastIndexOf('/') + 1)..];
+        var state = (_peer, Adapter) switch
+        {
+            (null, _) => $"missing: {_missing}",
+            (_, null) => "missing: BlueZ has no adapter",
+            _ when PoweredAdapter is null => $"off: adapter {adapter} is switched off",
+            _ => $"on adapter {adapter}",
+        };
+        if (_isDisposed || state == _told)
+            return;
+
+        var (isOn, wasOn) = (PoweredAdapter is not null, _hasBeenOn);
+        (_told, _hasBeenOn) = (state, wasOn || isOn);
+        Log.Info($"Bluetooth is {(!isOn ? "" : wasOn ? "back " : "ready ")}{state}.");
     }
 
     private void Merge(BlueZObject change, string[] invalidated)

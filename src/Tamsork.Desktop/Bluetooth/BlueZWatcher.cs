@@ -7,15 +7,17 @@ namespace Tamsork.Desktop.Bluetooth;
 /// in the order of the bus.
 /// </summary>
 /// <param name="appeared">A running BlueZ and all its objects. Signals that precede this are already part of it.</param>
-/// <param name="absent">BlueZ has gone, or was not there to begin with.</param>
+/// <param name="absent">BlueZ has gone, or was not there to begin with; with why, for the log.</param>
 internal sealed class BlueZWatcher(
-    Clock clock, string? busAddress, Action<BusPeer, BlueZNews> appeared, Action<BlueZNews> signalled, Action absent) : IDisposable
+    Clock clock, string? busAddress, Action<BusPeer, BlueZNews> appeared, Action<BlueZNews> signalled, Action<string> absent)
+    : IDisposable
 {
     private const string ServiceName = "org.bluez";
     private const double ReopenSeconds = 3;
 
+    private const string NotRunning = "BlueZ is not running";
+
     private readonly CancellationTokenSource _stop = new();
-    private string? _lastFailure;
 
     public void Start() => Task.Run(WatchAsync);
 
@@ -30,12 +32,12 @@ internal sealed class BlueZWatcher(
             while (true)
             {
                 if (owners.GetCurrentOwner() is null)
-                    Post(absent);
+                    Post(() => absent(NotRunning));
 
                 var owner = await owners.WaitForOwnerAsync(_stop.Token);
                 await FollowAsync(connection, NameOwnerWatcher.GetOwnerBusName(owner), owners.GetOwnerChangedCancellationToken(owner));
                 _stop.Token.ThrowIfCancellationRequested();
-                Post(absent);
+                Post(() => absent(NotRunning));
             }
         }
         catch (Exception exception)
@@ -74,12 +76,8 @@ internal sealed class BlueZWatcher(
 
     private void Reopen(Exception reason)
     {
-        if (reason.Message != _lastFailure)
-            Log.Warning($"Bluetooth is out of reach: {reason.Message}");
-
-        _lastFailure = reason.Message;
         clock.After(ReopenSeconds, () => Post(Start));
-        absent();
+        absent($"BlueZ is out of reach ({reason.Message.TrimEnd('.')})");
     }
 
     private void Post(Action action) => clock.Post(() =>

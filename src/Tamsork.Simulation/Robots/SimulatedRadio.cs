@@ -13,10 +13,10 @@ public sealed class SimulatedRadio : IBleCentral
     private readonly List<RobotLink> _links = [];
     private IDisposable? _scan;
 
-    public SimulatedRadio(Clock clock, byte[] wifiKey1, byte[] wifiKey2)
+    public SimulatedRadio(Clock clock, WifiScheme wifi)
     {
         _clock = clock;
-        _cipher = new WifiCipher(wifiKey1, wifiKey2);
+        _cipher = new WifiCipher(wifi);
         MainRobot = AddRobot("VASM-1024", "VSA260001");
         SecondRobot = AddRobot("LN-01", "LNA260002", FrameFormat.SingleByte);
     }

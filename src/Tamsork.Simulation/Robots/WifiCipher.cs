@@ -3,8 +3,11 @@ using System.Text;
 
 namespace Tamsork.Simulation.Robots;
 
+/// <summary>The robot's half of the Wi-Fi scheme: its two tables and the numbers by which a key is picked from them.</summary>
+public sealed record WifiScheme(byte[] Key1, byte[] Key2, int RunStride, int TopUpOffset);
+
 /// <summary>Recovers a Wi-Fi password, which travels under a DES key that both sides derive from the network's name.</summary>
-internal sealed class WifiCipher(byte[] key1, byte[] key2)
+internal sealed class WifiCipher(WifiScheme scheme)
 {
     private const int KeyLength = 8;
 
@@ -31,13 +34,13 @@ internal sealed class WifiCipher(byte[] key1, byte[] key2)
         var key = new List<byte>();
         for (var position = 0; position < ssid.Length && key.Count < KeyLength; position++)
         {
-            var table = position % 2 == 0 ? key2 : key1;
+            var table = position % 2 == 0 ? scheme.Key2 : scheme.Key1;
             var length = 1 + (ssid[position] + position) % 4;
-            key.AddRange(table.AsSpan(Math.Min(ssid[position] + 7 * position, table.Length - length), length));
+            key.AddRange(table.AsSpan(Math.Min(ssid[position] + scheme.RunStride * position, table.Length - length), length));
         }
 
         if (key.Count < KeyLength)
-            key.AddRange(key1.AsSpan(ssid[0] + key.Count, KeyLength - key.Count));
+            key.AddRange(scheme.Key1.AsSpan(ssid[0] + scheme.TopUpOffset + key.Count, KeyLength - key.Count));
         return [.. key.Take(KeyLength)];
     }
 }

@@ -19,7 +19,7 @@ internal sealed class ChooserLeg : ITourLeg
         app.Shot("sounds").Tap("QuitBtn");
 
         popups.ShowLoadActionFilePanel(shelf.Names, _ => { }, ProgramKind.Manual);
-        app.Frame().WaitWhileBusy().Tap("MoreBtn").Shot("browser").Tap("UploadBtn").Shot("upload-question").Tap("CancelBtn");
+        app.Frame().WaitWhileBusy().Tap("MoreBtn").Wait(0.2).Shot("browser").Tap("UploadBtn").Shot("upload-question").Tap("CancelBtn");
         app.Tap("MoreBtn").Tap("RenameBtn").Shot("rename").Tap("RightButton");
         app.Tap("MoreBtn").Tap("DeleteBtn").Shot("delete-question").Tap("ConfirmBtn").Shot("browser-after-delete");
         app.Tap("QuitBtn").WaitWhileBusy().Tap("CloseBtn");

@@ -38,9 +38,9 @@ public sealed class BlueZCentralTests : IDisposable
     [Fact]
     public void WithoutBusBlueZOrAdapterItIsOffUntilTheyAppear()
     {
-        Central.Initialize(() => _heard.Add("ready"), _ => _heard.Add("failed"));
+        Central.Initialize(() => _heard.Add("ready"), why => _heard.Add(why[..why.IndexOf('(')]));
         Connect(A);
-        Hears("failed", $"disconnected {A}");
+        Hears("Bluetooth cannot start: BlueZ is out of reach ", $"disconnected {A}");
         Assert.False(Central.IsEnabled);
 
         _bus.Start();
@@ -50,6 +50,48 @@ public sealed class BlueZCentralTests : IDisposable
 
         _bus.Tell("AddAdapter", "on");
         _bus.Until(() => Central.IsEnabled);
+    }
+
+    [Fact]
+    public void TheLogSaysInOneLineWhenBluetoothGoesAndWhenItComesBack()
+    {
+        Central.Initialize(() => { }, _ => { });
+        _bus.Until(() => Told().Count == 1);
+        Assert.StartsWith("Bluetooth is missing: BlueZ is out of reach (", Told()[0]);
+
+        _bus.Start();
+        _bus.Clock.Advance(5);
+        AwaitTold("Bluetooth is missing: BlueZ is not running.");
+        _bus.StartService("bluez_mock.py");
+        AwaitTold("Bluetooth is missing: BlueZ has no adapter.");
+        _bus.Tell("AddAdapter", "off");
+        _bus.Tell("Power", "on");
+        Scan();
+        _bus.Tell("AddDevice", A, "VASM-1024", "near");
+        _bus.Tell("Advertise", A);
+        _bus.Tell("Advertise", A);
+        Hears($"{A} VASM-1024", $"{A} VASM-1024", $"{A} VASM-1024");
+        _bus.Tell("Power", "off");
+        _bus.Tell("Power", "on");
+        _bus.Until(() => _bus.Output.Count(line => line == "StartDiscovery") == 2);
+        _bus.StopService();
+        AwaitTold("Bluetooth is missing: BlueZ is not running.");
+        _bus.StartService("bluez_mock.py");
+        AwaitTold("Bluetooth is missing: BlueZ has no adapter.");
+        _bus.Tell("AddAdapter", "on");
+        _bus.Until(() => Central.IsEnabled);
+
+        string[] story =
+        [
+            "Bluetooth is missing: BlueZ is not running.", "Bluetooth is missing: BlueZ has no adapter.",
+            "Bluetooth is off: adapter hci0 is switched off.", "Bluetooth is ready on adapter hci0.",
+            "Bluetooth is off: adapter hci0 is switched off.", "Bluetooth is back on adapter hci0.",
+            "Bluetooth is missing: BlueZ is not running.", "Bluetooth is missing: BlueZ has no adapter.", "Bluetooth is back on adapter hci0.",
+        ];
+        Assert.Equal(story, Told()[1..]);
+        Assert.DoesNotContain(_log, line => line.StartsWith("warning:", StringComparison.Ordinal));
+
+        void AwaitTold(string line) => _bus.Until(() => Told()[^1] == line, () => string.Join(" | ", Told()));
     }
 
     [Fact]
@@ -236,6 +278,9 @@ public sealed class BlueZCentralTests : IDisposable
         _bus.StartService("bluez_mock.py");
         _bus.Tell("AddAdapter", adapter);
     }
+
+    /// <summary>What the log has said of Bluetooth as a whole.</summary>
+    private List<string> Told() => [.. _log.Where(line => line.StartsWith("Bluetooth is ", StringComparison.Ordinal))];
 
     private void Scan() => Central.StartScan((address, name) => _heard.Add($"{address} {name}"));
 

@@ -35,6 +35,42 @@ public class ConnectJourneys
     }
 
     [Fact]
+    public void TheLogTellsWhatHappenedFromSearchToPlay()
+    {
+        using var app = OnFirstPage("connect-log");
+        var faults = app.Robot.Faults;
+        (faults.NeverConnects, faults.SplitSize) = (true, 20);
+        faults.Disturb(Disturbance.Split);
+        app.Tap("NextButton").WaitFor(app.Robot.Address).Tap(app.Robot.Address).Tap("NextStepBtn").WaitForToast("TostaTip_002", 31);
+        Assert.Empty(app.Robot.Received);
+
+        faults.NeverConnects = false;
+        app.Wait(3).Tap("BleConnectFailed/ReTryBleBtn").PickRobot().Tap("SkipBtn").Wait(11).OpenActionCenter();
+        app.TapCard("Wave").WaitWhilePlaying();
+
+        List<string> log = [.. app.LogLines];
+        Assert.DoesNotContain(log, line => line.StartsWith("warning:", StringComparison.Ordinal) || line.Contains("FailureCommand"));
+        Assert.Contains(log, line => line.EndsWith("send PlayAction " + Convert.ToHexString(RobotText.Encode("GroundAction/Wave"))));
+        Assert.Contains("receive PlayAction 64", log);
+        Assert.Contains($"{app.Robot.Address} did not link within 30 s; giving up.", log);
+        Assert.InRange(log.FindIndex(line => line.EndsWith("send States ")), log.FindLastIndex(line => line.StartsWith("Linked")), log.Count);
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    public void TheListingPhaseSaysWhatIsBeingRead(string language)
+    {
+        using var app = Journey.Start($"connect-listing-{language.ToLowerInvariant()}", new() { Language = language }).Tap("AgreeBtn");
+        app.Robot.Faults.Ignore((RobotCommand)CommandType.GetFolderActionNames, times: 1);
+        app.Tap("NextButton").WaitFor(app.Robot.Address).Tap(app.Robot.Address).Tap("NextStepBtn");
+        app.WaitUntil(() => InitialBleScript.InitializePhase_Robot == ConnectPhase.Greeted).Wait(1).Shot("listing");
+        Assert.Equal($"{app.Robot.Name}\n{LanguageManger.GetLocalText("ConnectReceive")}", app.TextOf("ConnectingTip"));
+        app.WaitUntilGone("InitiaSearchBleView", timeout: 12);
+    }
+
+    [Fact]
     public void Wifi()
     {
         const string password = "Tr0ub4dor+密码";
@@ -45,6 +81,9 @@ public class ConnectJourneys
         Assert.False(app.Sees("InitialConWifiView"));
 
         var psk = Json.Parse(app.Robot.Received[^1].Text).Text("psk");
+
+        // Worked out apart from the app and the simulated robot, which share the scheme and could go wrong together.
+        Assert.Equal("wsCP5WsyfeEJk11jrsj+4yX3FALm87E1", psk);
         string[] secrets = [password, psk, Convert.ToHexString(System.Text.Encoding.ASCII.GetBytes(psk))];
         Assert.DoesNotContain(app.LogLines, line => secrets.Any(line.Contains));
 

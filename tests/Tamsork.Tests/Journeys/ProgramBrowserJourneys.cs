@@ -18,10 +18,13 @@ public class ProgramBrowserJourneys
         Open(app, kind).Shot("list");
         Assert.Equal(["Bow", "Handshakes", "Sidestep"], Rows(app));
 
-        app.TapText("Handshakes").Tap("MoreBtn").Shot("more").Tap("RenameBtn").Type("Taken").Tap("LeftButton");
+        app.TapText("Handshakes").Tap("MoreBtn").Wait(0.3).Shot("more");
+        Assert.Equal(180, app.Find("MoreBtn/Icon").Rotation);
+        app.Tap("RenameBtn").Type("Taken").Tap("LeftButton");
         app.WaitForToast("ExistsInActionLibrary_Txt").Shot("name-taken").Type("StringInputField", "Hello").Tap("LeftButton");
         app.WaitForToast("SuccessfullySaved_Txt").WaitUntilGone("InputStringPlane");
         Assert.Equal(["Bow", "Hello", "Sidestep"], Rows(app));
+        Assert.Equal(0, app.Find("MoreBtn/Icon").Rotation);
 
         app.Tap("PlayBtn").WaitUntil(() => app.Robot.Playing is not null).Shot("playing");
         Assert.Equal(ActionFileOf(kind, second), app.Robot.Files.LastReceived);

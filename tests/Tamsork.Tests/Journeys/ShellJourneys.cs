@@ -55,6 +55,36 @@ public class ShellJourneys
         UseWheelsAndLinks(app.Frame().OpenExhibit("Controls"));
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    public void ToastsShownTogetherNeverOverlap(string language)
+    {
+        using var app = Journey.AtHome($"toasts-{language.ToLowerInvariant()}", new() { Language = language }, connected: false);
+        ViewToolsCanvasScript.ShowErrorOrMsg("TostaTip_002");
+        ViewToolsCanvasScript.ShowErrorOrMsg("TransferLinkLost_Txt");
+        AssertApart(app.Frame().Wait(0.3).Shot("same-frame"), 2);
+
+        Service.OpenWindowTipPlane(Scripts, "", "");
+        ViewToolsCanvasScript.ShowErrorOrMsg("TostaTip_002");
+        AssertApart(app.Wait(0.5), 3);
+        Service.OpenShortTipPlane(Scripts + Scripts + Scripts, false);
+        AssertApart(app.Wait(0.3).Shot("over-a-dialog"), 4);
+        Assert.All(app.FindAll("ShortTipPlane"), toast => Assert.True(toast.SiblingIndex > app.Find("WindowTipPlane").SiblingIndex));
+        ViewToolsCanvasScript.ShowErrorOrMsg("TostaTip_002");
+        AssertApart(app.Frame(), 5);
+
+        static void AssertApart(Journey app, int count)
+        {
+            var boxes = app.FindAll("ShortTipPlane/ViewRect").Select(box => box.ScreenRect).ToList();
+            Assert.Equal(count, boxes.Count);
+            foreach (var (box, i) in boxes.Select((box, i) => (box, i)))
+                Assert.All(boxes.Skip(i + 1), other => Assert.False(box.Overlaps(other), $"{box} overlaps {other}"));
+            Assert.All(app.FindAll("ShortTipPlane/ContentText"), text => Assert.False(text.Get<Label>()!.IsTruncated));
+        }
+    }
+
     [Fact]
     public void ABusyOverlayThatTakesOverFromADialogIsSeenEvenIfItsLastFadeWasCutShort()
     {

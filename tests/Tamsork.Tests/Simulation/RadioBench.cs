@@ -14,7 +14,7 @@ internal sealed class RadioBench : IDisposable
     public RadioBench(FrameFormat format = FrameFormat.DoubleByte)
     {
         Log.Faulted += _faults.Add;
-        Radio = new SimulatedRadio(Clock, Key1, Key2);
+        Radio = new SimulatedRadio(Clock, new WifiScheme(Key1, Key2, RunStride: 7, TopUpOffset: 0));
         Robot = format == FrameFormat.DoubleByte ? Radio.MainRobot : Radio.SecondRobot;
         Connect();
     }

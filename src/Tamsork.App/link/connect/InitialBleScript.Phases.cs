@@ -30,7 +30,7 @@ public sealed partial class InitialBleScript
 
             if (InitializePhase_Robot == ConnectPhase.Greeted)
             {
-                ConnectingTip.Text = Unity2BTCommandControl.Robot_Device?.name + "\nConnectReceive";
+                ConnectingTip.Text = Unity2BTCommandControl.Robot_Device?.name + "\n" + LanguageManger.GetLocalText("ConnectReceive");
                 ShowConnecting("ConnectContent001");
                 yield return Wait.For(List(ConnectPhase.Greeted, RobotFolders.Ground, AppRuntimeInfo.UserActionNames));
                 yield return Wait.For(List(ConnectPhase.GroundListed, RobotFolders.Volley, AppRuntimeInfo.UserVolleyActionNames));

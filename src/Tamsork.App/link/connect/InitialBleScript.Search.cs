@@ -39,6 +39,8 @@ public sealed partial class InitialBleScript
         Controller.StopScanDevs();
         if (!MainRobot.IsConnected && Robot_DevBtnList.Count == 0)
             Show(SearchFailedView);
+        else
+            SearchFailedView.Active = false;
     }
 
     private void Search(IEnumerable<Wait> steps)

@@ -5,16 +5,20 @@ namespace Tamsork.App.Link;
 
 /// <summary>
 /// Enciphers a Wi-Fi password as the robot expects it: DES, with a key picked from two shared tables by the network's name.
+/// The tables and the numbers of the picking are the robot firmware's, so they come with the build's settings.
 /// </summary>
 public static class WifiPassword
 {
     private const int KeyLength = 8;
     private const int LongestRun = 4;
-    private const int PositionStride = 7;
 
     private static byte[] _key1 => AppConfigInfo.Instance.WifiKey1;
 
     private static byte[] _key2 => AppConfigInfo.Instance.WifiKey2;
+
+    private static int RunStride => AppConfigInfo.Instance.WifiRunStride;
+
+    private static int TopUpOffset => AppConfigInfo.Instance.WifiTopUpOffset;
 
     /// <returns>Base64 text; null when the name is empty or yields a key that DES refuses as weak.</returns>
     public static string? WIFI_PWD_Encrypt(string SSID, string PWD)
@@ -38,11 +42,11 @@ public static class WifiPassword
         foreach (var (position, value) in name.Index())
         {
             var (table, length) = (position % 2 == 0 ? _key2 : _key1, 1 + (value + position) % LongestRun);
-            key.AddRange(table.AsSpan(Math.Min(value + PositionStride * position, table.Length - length), length));
+            key.AddRange(table.AsSpan(Math.Min(value + RunStride * position, table.Length - length), length));
         }
 
         if (key.Count < KeyLength)
-            key.AddRange(_key1.AsSpan(name[0] + key.Count, KeyLength - key.Count));
+            key.AddRange(_key1.AsSpan(name[0] + TopUpOffset + key.Count, KeyLength - key.Count));
         return key;
     }
 

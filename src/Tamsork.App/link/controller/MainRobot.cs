@@ -8,6 +8,10 @@ public static class MainRobot
 {
     public static bool IsConnected => Unity2BTCommandControl.Robot_Device is not null;
 
+    /// <summary>From the moment the link is ready, which comes a little after the user picks the robot.</summary>
+    public static bool IsLinked =>
+        Unity2BTCommandControl.Robot_Device is { } robot && Unity2BTCommandControl.Instance?.IsLinked(robot.address) == true;
+
     /// <summary>Whether a robot is connected; if not, the user is offered the connection.</summary>
     public static bool Require()
     {

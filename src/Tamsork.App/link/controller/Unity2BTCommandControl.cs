@@ -8,6 +8,7 @@ public sealed partial class Unity2BTCommandControl
     private const double ConnectTimeout = 30;
 
     private readonly IBluetooth Bluetooth;
+    private readonly HashSet<string> _linked = [];
     private bool _isOpenBluetooth;
 
     private Unity2BTCommandControl()
@@ -65,11 +66,19 @@ public sealed partial class Unity2BTCommandControl
             Send(new BLECommand(type, data), (device ?? robot).TakesSingleByteFrames, robot.address, isCharacteristicC || target is null);
     }
 
+    /// <summary>Whether the robot's link is ready for commands: a robot being connected is picked, but not yet linked.</summary>
+    public bool IsLinked(string address) => _linked.Contains(address);
+
     public void SendBytes(byte[] bytes, string address, bool isCharacteristicC) => Bluetooth.SendBytes(address, bytes, isCharacteristicC);
 
     public void ScanDevs() => Bluetooth.ScanDevice(ScanDeviceCallBack);
 
-    public void StopScanDevs() => Bluetooth.StopScan();
+    /// <summary>Screens stop the scan whenever they leave it behind, whether or not one runs; only a running one is stopped.</summary>
+    public void StopScanDevs()
+    {
+        if (Bluetooth.GetInScan())
+            Bluetooth.StopScan();
+    }
 
     public void ResetScanDevs()
     {
@@ -86,19 +95,26 @@ public sealed partial class Unity2BTCommandControl
             return false;
         }
 
-        var giveUp = Runtime.Clock.After(ConnectTimeout, () => Bluetooth.DisConnect(Device.address));
+        Log.Info($"Connecting {Device.address}.");
+        var giveUp = Runtime.Clock.After(ConnectTimeout, () =>
+        {
+            Log.Info($"{Device.address} did not link within {ConnectTimeout} s; giving up.");
+            Bluetooth.DisConnect(Device.address);
+        });
         Bluetooth.ConectToPeripheral(Device.address, Connected, Lost, Device.DataResult);
         return true;
 
         void Connected()
         {
             giveUp.Dispose();
+            _linked.Add(Device.address);
             OnConnectDone?.Invoke();
         }
 
         void Lost(string address)
         {
             giveUp.Dispose();
+            _linked.Remove(address);
             OnLinkLost(address);
             OnDisConnect?.Invoke();
         }
@@ -130,6 +146,7 @@ public sealed partial class Unity2BTCommandControl
     public void Close()
     {
         _isOpenBluetooth = false;
+        _linked.Clear();
         Bluetooth.Quit();
     }
 
@@ -164,6 +181,6 @@ public sealed partial class Unity2BTCommandControl
         else if (command.Data.Length <= BLEProtocol.LongestPayload)
             SendBytes(BLEProtocol.TransferCommandToData(command), address, isCharacteristicC);
         else
-            Log.Error($"{command.Type} is not sent: {command.Data.Length} bytes do not fit a single-byte frame.");
+            Log.Error($"{command.Name} is not sent: {command.Data.Length} bytes do not fit a single-byte frame.");
     }
 }

@@ -101,5 +101,13 @@ public sealed class BLECommand(CommandType type, byte[]? data = null)
     public static CommandType GetType(int num) => Enum.IsDefined((CommandType)num) ? (CommandType)num : CommandType.NonType;
 
     /// <summary>For the log. The Wi-Fi message holds a password, so its payload is left out.</summary>
-    public override string ToString() => $"{Type} {(Type == CommandType.SendNetConfigInfo ? "(withheld)" : Convert.ToHexString(Data))}";
+    public override string ToString() => $"{Name} {(Type == CommandType.SendNetConfigInfo ? "(withheld)" : Convert.ToHexString(Data))}";
+
+    /// <summary>A code with two names would otherwise be written under whichever of them the runtime finds first.</summary>
+    public string Name => Type switch
+    {
+        CommandType.PlayAction => nameof(CommandType.PlayAction),
+        CommandType.PlayAction_old => nameof(CommandType.PlayAction_old),
+        _ => Type.ToString(),
+    };
 }

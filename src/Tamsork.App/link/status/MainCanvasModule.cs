@@ -104,9 +104,10 @@ public sealed class MainCanvasModule : Component
         Unity2BTCommandControl.HeartBeatCommand.Add(this, UpDataStateMsg);
     }
 
+    /// <summary>A poll while the link is still being made would only be dropped on the way.</summary>
     private static void SendMsgCheckForHeartBeat()
     {
-        if (!_isStopGetState)
+        if (!_isStopGetState && MainRobot.IsLinked)
             MainRobot.Send(CommandType.States);
     }
 

@@ -15,7 +15,7 @@ public sealed class UpdateRobotState : Component
 
     protected override void Update()
     {
-        if (!MainRobot.IsConnected || Time.Now - oldTime < Interval)
+        if (!MainRobot.IsLinked || Time.Now - oldTime < Interval)
             return;
         MainRobot.Send(CommandType.States);
         oldTime = Time.Now;

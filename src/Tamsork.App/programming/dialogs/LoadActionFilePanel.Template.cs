@@ -15,6 +15,8 @@ public sealed partial class LoadActionFilePanel
     private Node HaveActionUI = null!;
     private Node EditUI = null!;
     private Node m_morePlane = null!;
+    private Node _moreChevron = null!;
+    private Routine? _turning;
     private Button _play = null!;
     private Button _edit = null!;
     private Button _rename = null!;
@@ -33,7 +35,8 @@ public sealed partial class LoadActionFilePanel
         (HaveActionUI, m_prefabParent, _toggleGroup) = (list.Node, list.Content, list.Node.Add<ToggleGroup>());
 
         EditUI = inside.Row("EditUI").DockBottom(Theme.ControlHeight);
-        EditUI.Pill("MoreBtn", "Browser_More", icon: "up").OnTap(() => m_morePlane.Active = true);
+        var more = EditUI.Pill("MoreBtn", "Browser_More", icon: "up").OnTap(() => ShowMorePlane(true));
+        _moreChevron = more.Node.Find("Icon")!;
         EditUI.Spacer();
         _edit = EditUI.Pill("EditBtn", "Browser_Edit", icon: "edit").Wide(320).OnTap(() => Run(Edit()));
         _play = EditUI.Pill("PlayBtn", "Browser_Play", Tone.Accent, "play").Wide(320).OnTap(PlayOrStop);
@@ -63,7 +66,16 @@ public sealed partial class LoadActionFilePanel
             });
     }
 
-    private void CloseMorePlane() => m_morePlane.Active = false;
+    private void CloseMorePlane() => ShowMorePlane(false);
+
+    /// <summary>The chevron points the way the menu will go: up to open it, down while it is open.</summary>
+    private void ShowMorePlane(bool isOpen)
+    {
+        m_morePlane.Active = isOpen;
+        var (from, to) = (_moreChevron.Rotation, isOpen ? 180f : 0f);
+        _turning?.Stop();
+        _turning = this.Tween(Theme.FadeSeconds, progress => _moreChevron.Rotation = from + (to - from) * progress);
+    }
 
     private void ShowButtons()
     {

@@ -58,7 +58,7 @@ public sealed partial class LoadActionFilePanel : Component
         (NoActionUI.Active, HaveActionUI.Active, EditUI.Active) = (isEmpty, !isEmpty, !isEmpty);
         selectAction = null;
         if (isEmpty)
-            m_morePlane.Active = false;
+            CloseMorePlane();
         else
             actions.GetAt(actions.Count - 1).Value.Select();
     }

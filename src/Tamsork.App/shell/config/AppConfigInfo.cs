@@ -110,6 +110,12 @@ public sealed class AppConfigInfo(SettingsReader asset, Func<string>? cloudOrigi
 
     public byte[] WifiKey2 { get; } = asset.Bytes("WifiKeys.Key2", WifiTableLength);
 
+    /// <summary>How far apart the runs of the Wi-Fi key start, for each byte of the network's name.</summary>
+    public int WifiRunStride { get; } = asset.Number("WifiKeys.RunStride", 0, WifiTableLength - 1);
+
+    /// <summary>Where a short Wi-Fi key is topped up from, after the name's first byte. Any more would run past the table.</summary>
+    public int WifiTopUpOffset { get; } = asset.Number("WifiKeys.TopUpOffset", 0, WifiTableLength - byte.MaxValue - 8);
+
     /// <summary>Runs once a start, after the first scene has loaded.</summary>
     public static void InitLoadConfig()
     {

@@ -40,6 +40,11 @@ public sealed class SettingsReader(string fileName, JsonNode? root)
     public string Address(string key) =>
         Uri.TryCreate(Text(key), UriKind.Absolute, out var uri) && !uri.IsFile ? Text(key) : throw Wrong(key, "an absolute address");
 
+    public int Number(string key, int smallest, int largest) =>
+        Value<int>(key, $"a whole number from {smallest} to {largest}") is var number && number >= smallest && number <= largest
+            ? number
+            : throw Wrong(key, $"a whole number from {smallest} to {largest}");
+
     public byte[] Bytes(string key, int length)
     {
         var bytes = new byte[length];

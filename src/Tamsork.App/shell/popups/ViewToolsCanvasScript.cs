@@ -134,10 +134,22 @@ public sealed partial class ViewToolsCanvasScript : Component
     public void OpenDailyPackPanerl(List<DailyPackInfo> dailyPackInfoList) =>
         DailyPackPanel.Instantiate(Node).InitPackage(dailyPackInfoList);
 
-    /// <summary>A toast often tells why a dialog just opened or closed, so toasts stay above the dialogs.</summary>
+    /// <summary>
+    /// A toast often tells why a dialog just opened or closed, so toasts stay above the dialogs: all of them, also those
+    /// shown before a dialog that a newer toast came after, or the dialog would cut the stack in two.
+    /// </summary>
     protected override void Update()
     {
-        if (Node.Children[^1].Get<ShortTipPlaneScript>() is null && HasToast)
+        var isBelowADialog = false;
+        var hasToast = false;
+        for (var i = 0; i < Node.Children.Count; i++)
+        {
+            var isToast = Node.Children[i].Get<ShortTipPlaneScript>() is not null;
+            isBelowADialog |= hasToast && !isToast;
+            hasToast |= isToast;
+        }
+
+        if (isBelowADialog)
             Toasts.ToList().ForEach(toast => toast.Node.MoveToFront());
     }
 

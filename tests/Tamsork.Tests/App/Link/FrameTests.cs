@@ -20,11 +20,14 @@ public sealed class FrameTests : IDisposable
         Assert.Equal(frame, Convert.ToHexString(BLEProtocol2.TransferCommandToData(new BLECommand(type, Convert.FromHexString(payload)))));
 
     [Theory]
-    [InlineData("55AA000513|0BD25C50", "FailureCommand HandShake")]
+    [InlineData("55AA000513|0BD25C50", "HandShake")]
+    [InlineData("55|AA00|0513|0B|D25C50", "HandShake")]
     [InlineData("010255AA0005130BD25C5055AA0005130F115D94", "HandShake States")]
-    [InlineData("55AA000813E955AA|01A704AE", "FailureCommand RobotUpJoint:55AA01")]
+    [InlineData("55AA000813E955AA|01A704AE", "RobotUpJoint:55AA01")]
     [InlineData("55AA0006130D330850AF", "FailureCommand")]
+    [InlineData("55AA0006130D330850AF|55AA0005130BD25C50", "FailureCommand HandShake")]
     [InlineData("55AAFFFF55AA0005130BD25C50", "FailureCommand HandShake")]
+    [InlineData("55AAFFFF|55AA0005|130BD25C50", "FailureCommand HandShake")]
     [InlineData("55AA000500FF6550B8", "NonType")]
     public void ReadsDoubleByteNotifications(string notifications, string expected)
     {
@@ -52,7 +55,7 @@ public sealed class FrameTests : IDisposable
     }
 
     [Fact]
-    public void ValidFramesComeOutOnceAndInOrderHoweverTheyAreCut()
+    public void ValidFramesComeOutOnceAndInOrderHoweverTheyAreCutAndOnlyNoiseCountsAsAFailure()
     {
         var type = OneOf(CommandType.HeartBeat, CommandType.States, CommandType.RobotUpJoint, CommandType.PlayAction);
         var stretch = Gen.Select(TrickyByte.Array[0, 12], type, TrickyByte.Array[0, 70]);
@@ -63,7 +66,8 @@ public sealed class FrameTests : IDisposable
             var (buffer, received) = (new List<byte>(), new List<BLECommand>());
             for (int at = 0, cut = 0; at < stream.Length; at += cuts[cut++ % cuts.Length])
                 received.AddRange(Receive(buffer, stream[at..Math.Min(at + cuts[cut % cuts.Length], stream.Length)]));
-            Assert.Equal(Describe(sent), Describe(received.Where(command => command.Type != CommandType.FailureCommand)));
+            var isClean = stretches.All(each => each.Item1.Length == 0);
+            Assert.Equal(Describe(sent), Describe(received.Where(command => isClean || command.Type != CommandType.FailureCommand)));
         }, iter: 3000);
     }
 

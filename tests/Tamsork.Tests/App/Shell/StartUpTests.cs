@@ -57,6 +57,8 @@ public class StartUpTests
     [InlineData("_UseLog", "\"yes\"")]
     [InlineData("Links.Community", "\"/etc/passwd\"")]
     [InlineData("WifiKeys.Key2", "\"AAAA\"")]
+    [InlineData("WifiKeys.TopUpOffset", "38")]
+    [InlineData("WifiKeys.RunStride", "1.5")]
     [InlineData("Hosts.InternationalApi", "null")]
     public void AWrongSettingIsNamedInOneLine(string key, string value)
     {
