@@ -131,11 +131,26 @@ public sealed partial class ViewToolsCanvasScript : Component
     public void OpenDailyPackPanerl(List<DailyPackInfo> dailyPackInfoList) =>
         DailyPackPanel.Instantiate(Node).InitPackage(dailyPackInfoList);
 
+    protected override void Start() => SystemOpener.CannotOpen.Add(this, ShowUnopenedLink);
+
     /// <summary>A toast often tells why a dialog just opened or closed, so toasts stay above the dialogs.</summary>
     protected override void Update()
     {
         if (Node.Children[^1].Get<ShortTipPlaneScript>() is null && HasToast)
             Toasts.ToList().ForEach(toast => toast.Node.MoveToFront());
+    }
+
+    /// <summary>
+    /// The address is shown so that it can still be typed into a browser. The cloud may have sent it, so it is shown on one
+    /// line and cut short (toasts show no tags).
+    /// </summary>
+    private void ShowUnopenedLink(string address)
+    {
+        const int LongestShown = 96;
+        var shown = new string([.. address.Select(letter => char.IsControl(letter) ? ' ' : letter)]);
+        if (shown.Length > LongestShown)
+            shown = shown[..(LongestShown - 1)] + "…";
+        OpenShortTipPlane(LanguageManger.GetLocalText("Link_CannotOpen") + "\n" + shown, IsKey: false);
     }
 
     private static void Close(ref Node? window)

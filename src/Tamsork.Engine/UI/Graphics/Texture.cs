@@ -19,14 +19,15 @@ public sealed class Texture(SKImage bitmap) : Picture, IDisposable
     public int Border { get; init; }
 
     /// <summary>The picture in a PNG or JPEG file, or null when the bytes hold none. Safe on any thread.</summary>
-    public static Texture? Decode(ReadOnlySpan<byte> bytes)
+    /// <param name="mostPixels">Pictures from elsewhere may be held to less than the default.</param>
+    public static Texture? Decode(ReadOnlySpan<byte> bytes, long mostPixels = MostPixels)
     {
         if (bytes.IsEmpty)
             return null;
 
         using var data = SKData.CreateCopy(bytes);
         using var codec = SKCodec.Create(data);
-        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > Math.Min(mostPixels, MostPixels))
             return null;
 
         using var decoded = SKBitmap.Decode(codec);
