@@ -23,6 +23,9 @@ public sealed class CloudLane(long largestReply, int mostInFlight)
     /// <summary>A picture of 4096 x 4096 already outdoes any screen it is shown on, and costs 64 MB decoded.</summary>
     public const long MostPicturePixels = 4096 * 4096;
 
+    /// <summary>No picture of the cloud's fills more of a wide window than this; kept at this size, one costs at most 16 MB.</summary>
+    public const int LongestPictureSide = 2048;
+
     public long LargestReply => largestReply;
 
     public int MostInFlight => mostInFlight;

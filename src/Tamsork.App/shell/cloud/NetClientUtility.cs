@@ -99,8 +99,29 @@ public static partial class NetClientUtility
         ReplyBuffer? reply = null;
         yield return Wait.For(
             Exchange(url, () => CreatGet_uwr(url), CloudLane.Picture, buffer => reply = buffer, attempts: 1, timeout: TransferTimeout));
-        var decoding = Task.Run(() => Texture.Decode(reply?.Bytes, CloudLane.MostPicturePixels));
-        yield return Wait.For(decoding);
+        if (reply is null)
+        {
+            DownTexture2D(null);
+            yield break;
+        }
+
+        // Decoding costs far more memory than the bytes, so it takes a place in the lane too.
+        yield return Wait.Until(() => CloudLane.Picture.HasRoom);
+        CloudLane.Picture.Enter();
+        var decoding = Task.Run(() => Texture.Decode(reply.Bytes, CloudLane.MostPicturePixels, CloudLane.LongestPictureSide));
+        var isHandedOver = false;
+        try
+        {
+            yield return Wait.For(decoding);
+            isHandedOver = true;
+        }
+        finally
+        {
+            CloudLane.Picture.Leave();
+            if (!isHandedOver)
+                decoding.ContinueWith(decoded => decoded.Result?.Dispose(), TaskScheduler.Default);
+        }
+
         DownTexture2D(decoding.Result);
     }
 

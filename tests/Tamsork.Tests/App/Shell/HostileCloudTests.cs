@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tamsork.App.Play;
 using Tamsork.App.Programming;
 using Tamsork.Simulation.Cloud;
@@ -79,6 +80,28 @@ public sealed class HostileCloudTests
         });
         app.OpenActionCenter().Tap("DownloadedBtn").Tap("GroundToggle");
         Assert.Equal(CloudEnvelope.MostEntries, app.FindAll("LoadBtn").Count);
+    }
+
+    [Theory]
+    [InlineData(1600, 900, 1600, 900)]
+    [InlineData(3000, 300, 2048, 204)]
+    [InlineData(4096, 4096, 2048, 2048)]
+    [InlineData(5000, 5000, 0, 0)]
+    public void APictureIsHeldNoLargerThanAScreenShowsIt(int width, int height, int heldWidth, int heldHeight)
+    {
+        using var app = Journey.AtHome("hostile-picture", connected: false);
+        using (var bitmap = new SKBitmap(width, height))
+        using (var png = bitmap.Encode(SKEncodedImageFormat.Png, 100))
+            app.Cloud.Content.SetFile("picture.png", png.ToArray());
+
+        var held = new SKSize(-1, -1);
+        Runtime.Run(NetClientUtility.GetTexture2DFromURL(app.Cloud.Origin + CloudPaths.Files + "picture.png", picture =>
+        {
+            held = picture?.Size ?? SKSize.Empty;
+            picture?.Dispose();
+        }));
+        app.WaitUntil(() => held.Width >= 0, timeout: 10);
+        Assert.Equal(new SKSize(heldWidth, heldHeight), held);
     }
 
     [Fact]
