@@ -150,7 +150,7 @@ public sealed partial class ViewToolsCanvasScript : Component
         var shown = new string([.. address.Select(letter => char.IsControl(letter) ? ' ' : letter)]);
         if (shown.Length > LongestShown)
             shown = shown[..(LongestShown - 1)] + "…";
-        OpenShortTipPlane(LanguageManger.GetLocalText("Link_CannotOpen") + "\n" + shown, IsKey: false);
+        OpenShortTipPlane(LanguageManger.GetLocalLines("Link_CannotOpen") + "\n" + shown, IsKey: false);
     }
 
     private static void Close(ref Node? window)

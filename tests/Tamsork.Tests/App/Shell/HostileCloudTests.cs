@@ -175,7 +175,7 @@ public sealed class HostileCloudTests
     /// <summary>The address in the failure toast of this number.</summary>
     private static string Address(Journey app, int toast)
     {
-        var failures = app.Toasts.Where(text => text.StartsWith(LanguageManger.GetLocalText(AddressFailure), StringComparison.Ordinal));
+        var failures = app.Toasts.Where(text => text.StartsWith(LanguageManger.GetLocalLines(AddressFailure), StringComparison.Ordinal));
         return failures.ElementAt(toast).Split('\n')[^1];
     }
 }
