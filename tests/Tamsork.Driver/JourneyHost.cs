@@ -22,7 +22,15 @@ public sealed class JourneyHost(string folder, string systemLanguage) : IHost
 
     public void StopTextInput() { }
 
-    public void Open(string address) => Opened.Add(address);
+    /// <summary>False stands for a machine without a browser: nothing is opened, and the app is told so.</summary>
+    public bool CanOpen { get; set; } = true;
+
+    public bool Open(string address)
+    {
+        if (CanOpen)
+            Opened.Add(address);
+        return CanOpen;
+    }
 
     public void Quit() => HasQuit = true;
 }

@@ -37,10 +37,13 @@ internal sealed unsafe class SdlHost(GlWindow window) : IHost
     public void StopTextInput() => SDL_StopTextInput(window.Handle);
 
     /// <summary>SDL starts the system's opener directly, with the address as its one argument.</summary>
-    public void Open(string address)
+    public bool Open(string address)
     {
-        if (!SDL_OpenURL(address))
-            Log.Error("The system cannot open the address: " + SDL_GetError());
+        if (SDL_OpenURL(address))
+            return true;
+
+        Log.Error("The system cannot open the address: " + SDL_GetError());
+        return false;
     }
 
     public void Quit() => IsQuitting = true;

@@ -19,8 +19,10 @@ public interface IHost
 
     void StopTextInput();
 
-    /// <summary>Hands an address to the system's opener. Go through <see cref="SystemOpener"/>, which vets it.</summary>
-    void Open(string address);
+    /// <summary>
+    /// Hands an address to the system's opener, and says whether it took it. Go through <see cref="SystemOpener"/>, which vets it.
+    /// </summary>
+    bool Open(string address);
 
     /// <summary>Ends the app after this frame.</summary>
     void Quit();

@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Http;
+
 namespace Tamsork.Simulation.Cloud;
 
 /// <summary>A way for a request to go wrong; see <see cref="EmbeddedCloud.Inject"/>.</summary>
@@ -31,6 +33,14 @@ public sealed class CloudFault
 
     /// <summary>Status 200 with this result code, which the WeChat paths report as "errcode".</summary>
     public static CloudFault Refuse(int code) => new($"refuse {code}", request => CloudReply.Refusal(request, code, "refused"));
+
+    /// <summary>A redirect to this path of the same cloud; to the request's own path it is a loop.</summary>
+    public static CloudFault Redirect(string path) =>
+        new($"redirect {path}", _ => CloudReply.Error(StatusCodes.Status302Found) with { Location = path });
+
+    /// <summary>Status 200 with a body of this many bytes that declares no length, as a stream that never seems to end.</summary>
+    public static CloudFault Flood(long bytes) =>
+        new($"flood {bytes}", _ => new CloudReply(new byte[64 << 10], "application/octet-stream") { RepeatedUpTo = bytes });
 
     /// <summary>Status 200 with exactly this text.</summary>
     public static CloudFault Answer(string text) => new($"answer {text}", _ => CloudReply.Text(text, CloudReply.JsonType));

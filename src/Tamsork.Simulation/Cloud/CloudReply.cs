@@ -9,6 +9,12 @@ internal sealed record CloudReply(byte[] Body, string ContentType, int Status = 
 {
     public const string JsonType = "application/json";
 
+    /// <summary>Where a redirect points.</summary>
+    public string? Location { get; init; }
+
+    /// <summary>The body is sent again and again, without a length, until the client hangs up or this many bytes are out.</summary>
+    public long RepeatedUpTo { get; init; }
+
     public static CloudReply NotFound { get; } = Error(StatusCodes.Status404NotFound);
 
     public static CloudReply Text(string text, string mediaType) => new(Encoding.UTF8.GetBytes(text), mediaType + "; charset=utf-8");
@@ -42,6 +48,15 @@ internal sealed record CloudReply(byte[] Body, string ContentType, int Status = 
         var response = context.Response;
         response.StatusCode = Status;
         response.ContentType = ContentType;
+        if (Location is not null)
+            response.Headers.Location = Location;
+        if (RepeatedUpTo > 0)
+        {
+            for (long sent = 0; sent < RepeatedUpTo && !context.RequestAborted.IsCancellationRequested; sent += Body.Length)
+                await response.Body.WriteAsync(Body, context.RequestAborted);
+            return;
+        }
+
         var body = Status == StatusCodes.Status200OK ? RequestedRange(context) : Body;
         response.ContentLength = body.Length;
         await response.Body.WriteAsync(body, context.RequestAborted);

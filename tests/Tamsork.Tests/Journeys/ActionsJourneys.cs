@@ -106,21 +106,25 @@ public class ActionsJourneys
     [Fact]
     public void ActionsFromTheCloudCannotChooseTheirPlaceOnTheRobot()
     {
+        // The robot reads a path as a C string, and nobody could read or type a name with a line break or a blank at its end.
         (string File, int Mode)[] refused =
         [
             ("root.sh", 0), ("root.sh", 3), ("/Sys/x.sh", 1), (@"a\b.sh", 2), ("../x.sh", 1),
-            ("a.b.sh", 1), ("bare", 1), ("x.exe", 1), (".sh", 1),
+            ("a.b.sh", 1), ("bare", 1), ("x.exe", 1), (".sh", 1), ("nul\0byte.sh", 2), ("line\nbreak.sh", 1), ("Trail.SH ", 2),
+            (" Lead.sh", 1), ("Tail .sh", 1), ("tab\t.sh", 1),
         ];
-        (string File, int Mode)[] entries = [.. refused, ("Glide.SH ", 2)];
+        (string File, int Mode)[] entries = [.. refused, ("Glide.SH", 2)];
         using var app = Open("actions-refused", app => app.Cloud.Content.Actions =
             [.. entries.Select(entry => app.Cloud.Content.Actions[0] with { FileName = entry.File, Mode = entry.Mode })]);
 
+        var asked = app.Cloud.RequestsTo(CloudPaths.FileUrl).Count;
         foreach (var button in app.Tap("DownloadedBtn").FindAll("LoadBtn").Take(refused.Length))
-            app.Tap(button).WaitForToast("-1", timeout: 0);
+            app.Tap(button).WaitForToast("ActionCenter_NoPlace", timeout: 0);
         Assert.Empty(app.Wait(1).Robot.ReceivedOf(RobotCommand.CreateFile));
+        Assert.Equal(asked, app.Cloud.RequestsTo(CloudPaths.FileUrl).Count);
 
         app.Download("Glide").WaitFor(Confirm);
-        Assert.Equal("VolleyAction/Glide.SH ", Assert.Single(app.Robot.ReceivedOf(RobotCommand.CreateFile)).Text);
+        Assert.Equal("VolleyAction/Glide.SH", Assert.Single(app.Robot.ReceivedOf(RobotCommand.CreateFile)).Text);
         Assert.Single(AppRuntimeInfo.UserVolleyActionNames, "Glide");
     }
 

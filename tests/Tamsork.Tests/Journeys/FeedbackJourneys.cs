@@ -38,15 +38,31 @@ public class FeedbackJourneys
     {
         using var app = OpenHelp("feedback-refused", connected: false).Tap("FeedbackBtn").Type("FeedbackInput", Opinion);
         var ownPicture = Path.Combine(app.Shot("form").Folder, "01-form.png");
-        ((SimulatedImagePicker)app.Media.ImagePicker).Choices.Enqueue(ownPicture);
-        app.Cloud.Inject(CloudFault.Status(500), CloudPaths.PhotoUpload);
-        app.Tap("GalleryButton").WaitForToast("FailedUpload_Txt");
+
+        // A photo that was not stored leaves the form, so that nothing seems to go with the feedback that does not.
+        (CloudFault, string)[] photoFailures =
+        [
+            (CloudFault.Status(500), "FailedUpload_Txt"), (CloudFault.Answer("""{"code":2000,"data":"stored"}"""), "UploadRefused_Txt"),
+            (CloudFault.Answer("""{"code":2000,"data":{"content":{"file_oss_id":null}}}"""), "UploadRefused_Txt"),
+        ];
+        foreach (var (fault, toast) in photoFailures)
+        {
+            ((SimulatedImagePicker)app.Media.ImagePicker).Choices.Enqueue(ownPicture);
+            app.Cloud.Inject(fault, CloudPaths.PhotoUpload);
+            app.Tap("GalleryButton").WaitForToast(toast);
+            Assert.False(app.Frame().Sees("FBImg"));
+        }
+
         Assert.True(File.Exists(ownPicture));
+        app.Cloud.ClearFaults();
+        ((SimulatedImagePicker)app.Media.ImagePicker).Choices.Enqueue(ownPicture);
+        app.Tap("GalleryButton").WaitForToast("SuccessfullyUpload_Txt");
 
         (CloudFault, string)[] failures =
         [
-            (CloudFault.Refuse(4001), "FailedUpload_Txt"), (CloudFault.Refuse(5000), "FailedUpload_Txt"),
-            (CloudFault.Nonsense, "FailedUpload_Txt"), (CloudFault.Down, "-1"), (CloudFault.Stall, "-1"),
+            (CloudFault.Refuse(4001), "UploadRefused_Txt"), (CloudFault.Refuse(5000), "UploadRefused_Txt"),
+            (CloudFault.Nonsense, "UploadRefused_Txt"), (CloudFault.Answer(""), "UploadRefused_Txt"), (CloudFault.Down, "-1"),
+            (CloudFault.Stall, "-1"),
         ];
         foreach (var (fault, toast) in failures)
         {
@@ -57,7 +73,7 @@ public class FeedbackJourneys
 
         app.Cloud.ClearFaults();
         app.Tap("Send").WaitFor("WindowTipPlane");
-        Assert.Empty(Assert.Single(app.Cloud.Feedback).ImageIds);
+        Assert.Equal([Assert.Single(app.Cloud.Uploads).Id], Assert.Single(app.Cloud.Feedback).ImageIds);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed partial class ActionCenterScript
         }
 
         Log.Warning($"The catalogue entry \"{entry.actionName}\" of mode {entry.mode} has no place on the robot.");
-        ViewToolsCanvasScript.ShowErrorOrMsg(-1);
+        ViewToolsCanvasScript.ShowErrorOrMsg("ActionCenter_NoPlace");
     }
 
     private void GetLoadAction()
@@ -59,18 +59,21 @@ public sealed partial class ActionCenterScript
     {
         using var busy = ViewToolsCanvasScript.Instance.Busy();
         string? address = null;
-        ReplyBuffer? file = null;
+        byte[]? file = null;
+        var isTooLarge = false;
         yield return Wait.For(WhileConnected(NormalNetRequest.Instance.GetFileURL(entry.action_oss_id, "Stunt", url => address = url)));
         if (address is not null)
         {
-            var download = Run(NetClientUtility.SendWebRequest(address, null, resultDHAction: reply => file = reply));
+            var download = Run(NetClientUtility.GetActionFile(address, (bytes, tooLarge) => (file, isTooLarge) = (bytes, tooLarge)));
             yield return Wait.For(WhileConnected(download));
         }
 
-        if (file is null)
-            ViewToolsCanvasScript.ShowErrorOrMsg(MainRobot.IsConnected ? "ActionCenter_NotDownloaded" : "TransferLinkLost_Txt");
+        if (file is not null)
+            yield return Wait.For(RobotActionToRobot(file, entry, robotPath));
+        else if (!MainRobot.IsConnected)
+            ViewToolsCanvasScript.ShowErrorOrMsg("TransferLinkLost_Txt");
         else
-            yield return Wait.For(RobotActionToRobot(file.Bytes, entry, robotPath));
+            ViewToolsCanvasScript.ShowErrorOrMsg(isTooLarge ? "ActionCenter_TooLarge" : "ActionCenter_NotDownloaded");
     }
 
     /// <summary>Waits for a request, which has its own time-out, and gives it up once there is no robot to fetch it for.</summary>

@@ -33,13 +33,16 @@ public sealed record LoadActionInfo
 
     /// <summary>
     /// Where the file goes on the robot. Null unless the mode has a folder and the name is one plain name with the extension "sh":
-    /// the cloud must not get to choose any other place.
+    /// the cloud must not get to choose any other place. Control characters and blanks at either end are refused too, since
+    /// the robot reads the path as a C string, and the user could neither read nor type such a name.
     /// </summary>
     public string? RobotPath =>
         ActionCanvasScript.DirectoryOf(mode) is { } folder
         && actionName.IndexOfAny(['/', '\\']) < 0
-        && actionName.Split('.') is [not "", var extension]
-        && extension.Trim().Equals("sh", StringComparison.OrdinalIgnoreCase)
+        && !actionName.Any(char.IsControl)
+        && actionName.Split('.') is [{ Length: > 0 } title, var extension]
+        && title.Trim() == title
+        && extension.Equals("sh", StringComparison.OrdinalIgnoreCase)
             ? folder + actionName
             : null;
 

@@ -50,7 +50,7 @@ public sealed partial class FeedbackForm : Component
     {
         if (!new CloudEnvelope(resultInfo).IsSuccess)
         {
-            ViewToolsCanvasScript.ShowErrorOrMsg(resultInfo is null ? "-1" : "FailedUpload_Txt");
+            ViewToolsCanvasScript.ShowErrorOrMsg(resultInfo is null ? "-1" : "UploadRefused_Txt");
             return;
         }
 

@@ -58,13 +58,21 @@ public sealed partial class FeedbackPhotos : Component
         var tile = BuildTile(picture);
         FBImgList.Add(tile);
         ShowRoom();
-        NormalNetRequest.Instance.UpDateFile(NetUrls.UploadFile, path, "feedback", "", result => UpLoadImgResult(tile, result));
+        NormalNetRequest.Instance.UpDateFile(
+            NetUrls.UploadFile, path, "feedback", "", result => UpLoadImgResult(tile, result), () => UploadFailed(tile));
     }
 
     private void UpLoadImgResult(Node tile, string result)
     {
-        if (FBImgList.Contains(tile) && new CloudEnvelope(result).Data.Member("content").Text("file_oss_id") is not "" and var id)
-            ImgOSSID[tile] = id;
+        if (FBImgList.Contains(tile))
+            ImgOSSID[tile] = NormalNetRequest.StoredId(new CloudEnvelope(result));
+    }
+
+    /// <summary>A photo that stays on the form would seem to go with the feedback, so it goes, beside the toast that says why.</summary>
+    private void UploadFailed(Node tile)
+    {
+        if (IsAlive && FBImgList.Contains(tile))
+            Remove(tile);
     }
 
     private void Remove(Node tile)

@@ -14,6 +14,9 @@ public static class UrlResultCode
 /// <summary>A reply of the cloud API. No reply at all, and one that is not an envelope, have no <see cref="Code"/>.</summary>
 public sealed class CloudEnvelope
 {
+    /// <summary>The catalogue offers tens of entries; a thousand would already be a list nobody scrolls through.</summary>
+    public const int MostEntries = 200;
+
     public CloudEnvelope(string? reply)
     {
         var json = Json.Parse(reply);
@@ -36,12 +39,29 @@ public sealed class CloudEnvelope
     /// <summary>Null after a refusal, and for the "[]" that stands for no data.</summary>
     public JsonObject? Data { get; }
 
-    /// <summary>The entries of a reply whose "content" is a list.</summary>
-    public IEnumerable<JsonObject> Entries => Data.Items("content").OfType<JsonObject>();
+    /// <summary>
+    /// The entries of a reply whose "content" is a list, as many as a screen shows: a row, a tile or a page each, and
+    /// maybe a request for a picture, so the cloud must not be able to ask for any number of them.
+    /// </summary>
+    public IEnumerable<JsonObject> Entries
+    {
+        get
+        {
+            var entries = Data.Items("content").OfType<JsonObject>().ToList();
+            if (entries.Count > MostEntries)
+                Log.Warning($"The cloud sent {entries.Count} entries; the first {MostEntries} are shown.");
+            return entries.Take(MostEntries);
+        }
+    }
 
     /// <summary>Posts a body and hands over the reply, also when there was none. Run it on the component that wants it.</summary>
     public static IEnumerable<Wait> Request(string url, JsonObject body, Action<CloudEnvelope> result) =>
-        NetClientUtility.SendWebRequest(url, Json.Indented(body), LanguageHeader, reply => result(new CloudEnvelope(reply)));
+        Request(url, body, CloudLane.Json, result);
+
+    /// <inheritdoc cref="Request(string, JsonObject, Action{CloudEnvelope})"/>
+    public static IEnumerable<Wait> Request(string url, JsonObject body, CloudLane lane, Action<CloudEnvelope> result) =>
+        NetClientUtility.SendWebRequest(
+            url, Json.Indented(body), lane, LanguageHeader, resultAction: reply => result(new CloudEnvelope(reply)));
 
     private static Dictionary<string, string> LanguageHeader =>
         new() { ["Accept-Language"] = LanguageTags[MainCanvasModule.GetNormalLanguageNum()] };

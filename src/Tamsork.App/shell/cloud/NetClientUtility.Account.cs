@@ -70,6 +70,7 @@ public static partial class NetClientUtility
         return Exchange(
             url,
             () => WithHeaders(form is null ? CreatGet_uwr(url) : Post(url, form.ToContent()), all),
+            CloudLane.Json,
             reply => resultAction(reply is null ? null : Decipher(reply.Text, key)));
     }
 

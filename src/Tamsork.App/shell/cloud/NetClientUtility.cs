@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.RegularExpressions;
+using Tamsork.App.Programming;
 
 namespace Tamsork.App.Shell;
 
@@ -19,13 +20,12 @@ public static partial class NetClientUtility
     public const double TransferTimeout = 60;
 
     private const int Attempts = 3;
-    private const int LargestReply = 64 << 20;
 
-    private static readonly Lazy<HttpClient> client = new(() =>
-        new HttpClient(new SocketsHttpHandler { Proxy = new LoopbackBypass(), UseCookies = false })
-        {
-            MaxResponseContentBufferSize = LargestReply,
-        });
+    // A loop of redirects is a broken server; a few hops are all a storage link needs.
+    private const int MostRedirects = 3;
+
+    private static readonly Lazy<HttpClient> client = new(() => new HttpClient(
+        new SocketsHttpHandler { Proxy = new LoopbackBypass(), UseCookies = false, MaxAutomaticRedirections = MostRedirects }));
 
     /// <summary>A GET without content, else a JSON POST; three attempts of 15 s. After the last failure the callbacks get null.</summary>
     public static IEnumerable<Wait> SendWebRequest(
@@ -35,10 +35,22 @@ public static partial class NetClientUtility
         Action<string?>? resultAction = null,
         Action<ReplyBuffer?>? resultDHAction = null)
     {
+        return SendWebRequest(url, content, CloudLane.Json, headers, resultAction, resultDHAction);
+    }
+
+    /// <summary>As the other overload, in a lane that bounds the reply and the requests in flight.</summary>
+    public static IEnumerable<Wait> SendWebRequest(
+        string url,
+        string? content,
+        CloudLane lane,
+        IReadOnlyDictionary<string, string>? headers = null,
+        Action<string?>? resultAction = null,
+        Action<ReplyBuffer?>? resultDHAction = null)
+    {
         Log.Info(WithoutTokens($"Request {url} {content}"));
         HttpRequestMessage Create() =>
             WithHeaders(string.IsNullOrEmpty(content) ? CreatGet_uwr(url) : CreatPost_uwr(url, content), headers);
-        return Exchange(url, Create, reply =>
+        return Exchange(url, Create, lane, reply =>
         {
             resultAction?.Invoke(reply?.Text);
             resultDHAction?.Invoke(reply);
@@ -46,17 +58,35 @@ public static partial class NetClientUtility
     }
 
     /// <summary>
-    /// Posts a form under the busy overlay and toasts the outcome. Only an accepted upload reaches <paramref name="resultAction"/>.
+    /// Fetches an action file by its address. <paramref name="done"/> gets its bytes, or null with
+    /// whether it was refused for being larger than any robot action.
     /// </summary>
-    public static IEnumerable<Wait> UploadFile(string url, UploadForm form, Action<string>? resultAction = null, Action? failed = null)
+    public static IEnumerable<Wait> GetActionFile(string url, Action<byte[]?, bool> done)
+    {
+        var isTooLarge = false;
+        ReplyBuffer? reply = null;
+        yield return Wait.For(Exchange(url, () => CreatGet_uwr(url), CloudLane.ActionFile, buffer => reply = buffer,
+            tooLarge: () => isTooLarge = true));
+        done(reply?.Bytes, isTooLarge);
+    }
+
+    /// <summary>
+    /// Posts a form under the busy overlay and toasts the outcome. Only an accepted upload reaches <paramref name="resultAction"/>:
+    /// one with the success code that also holds what <paramref name="accepts"/> looks for.
+    /// </summary>
+    public static IEnumerable<Wait> UploadFile(
+        string url, UploadForm form, Action<string>? resultAction = null, Action? failed = null, Func<CloudEnvelope, bool>? accepts = null)
     {
         Log.Info("Upload " + url);
         string? reply = null;
         using (ViewToolsCanvasScript.Instance.Busy())
-            yield return Wait.For(Exchange(url, () => Post(url, form.ToContent()), buffer => reply = buffer?.Text, 1, TransferTimeout));
+            yield return Wait.For(Exchange(
+                url, () => Post(url, form.ToContent()), CloudLane.Json, buffer => reply = buffer?.Text, attempts: 1, timeout: TransferTimeout));
 
-        var isAccepted = new CloudEnvelope(reply).IsSuccess;
-        ViewToolsCanvasScript.ShowErrorOrMsg(isAccepted ? "SuccessfullyUpload_Txt" : "FailedUpload_Txt");
+        // An answer that is no acceptance is the server's doing: the connection is not to blame for it.
+        var envelope = new CloudEnvelope(reply);
+        var isAccepted = envelope.IsSuccess && (accepts?.Invoke(envelope) ?? true);
+        ViewToolsCanvasScript.ShowErrorOrMsg(isAccepted ? "SuccessfullyUpload_Txt" : reply is null ? "FailedUpload_Txt" : "UploadRefused_Txt");
         if (isAccepted)
             resultAction?.Invoke(reply!);
         else
@@ -67,13 +97,38 @@ public static partial class NetClientUtility
     public static IEnumerable<Wait> GetTexture2DFromURL(string url, Action<Texture?> DownTexture2D)
     {
         ReplyBuffer? reply = null;
-        yield return Wait.For(Exchange(url, () => CreatGet_uwr(url), buffer => reply = buffer, 1, TransferTimeout));
-        var decoding = Task.Run(() => Texture.Decode(reply?.Bytes));
-        yield return Wait.For(decoding);
+        yield return Wait.For(
+            Exchange(url, () => CreatGet_uwr(url), CloudLane.Picture, buffer => reply = buffer, attempts: 1, timeout: TransferTimeout));
+        if (reply is null)
+        {
+            DownTexture2D(null);
+            yield break;
+        }
+
+        // Decoding costs far more memory than the bytes, so it takes a place in the lane too.
+        yield return Wait.Until(() => CloudLane.Picture.HasRoom);
+        CloudLane.Picture.Enter();
+        var decoding = Task.Run(() => Texture.Decode(reply.Bytes, CloudLane.MostPicturePixels, CloudLane.LongestPictureSide));
+        var isHandedOver = false;
+        try
+        {
+            yield return Wait.For(decoding);
+            isHandedOver = true;
+        }
+        finally
+        {
+            CloudLane.Picture.Leave();
+            if (!isHandedOver)
+                decoding.ContinueWith(decoded => decoded.Result?.Dispose(), TaskScheduler.Default);
+        }
+
         DownTexture2D(decoding.Result);
     }
 
-    /// <summary>Stores a URL's content. Any failure, an error status too, fails the task and leaves no partial file.</summary>
+    /// <summary>
+    /// Stores an action file from a URL. Any failure, an error status or a file larger than any robot action too,
+    /// fails the task and leaves no partial file.
+    /// </summary>
     public static Task DownloadFile_Get(string url, string path, CancellationToken cancel = default) =>
         Download(() => CreatGet_uwr(url), path, cancel);
 
@@ -83,11 +138,11 @@ public static partial class NetClientUtility
 
     /// <summary>One attempt with raw bytes: a POST of <paramref name="datas"/>, or a GET without them.</summary>
     public static IEnumerable<Wait> SendRawRequest(string url, byte[]? datas, Action<string?>? resultAction, Action<byte[]?>? resultData) =>
-        Exchange(url, () => datas is null ? CreatGet_uwr(url) : Post(url, new ByteArrayContent(datas)), reply =>
+        Exchange(url, () => datas is null ? CreatGet_uwr(url) : Post(url, new ByteArrayContent(datas)), CloudLane.Json, reply =>
         {
             resultAction?.Invoke(reply?.Text);
             resultData?.Invoke(reply?.Bytes);
-        }, 1, TransferTimeout);
+        }, attempts: 1, timeout: TransferTimeout);
 
     private static HttpRequestMessage CreatGet_uwr(string url) => new(HttpMethod.Get, url);
 
@@ -109,27 +164,58 @@ public static partial class NetClientUtility
         return request;
     }
 
+    /// <summary>
+    /// Runs the attempts once the lane has room, and keeps that room through all of them. A reply too large for the lane
+    /// would be as large again, so it is not tried a second time.
+    /// </summary>
     private static IEnumerable<Wait> Exchange(
-        string url, Func<HttpRequestMessage> create, Action<ReplyBuffer?> done, int attempts = Attempts, double timeout = RequestTimeout)
+        string url,
+        Func<HttpRequestMessage> create,
+        CloudLane lane,
+        Action<ReplyBuffer?> done,
+        int attempts = Attempts,
+        double timeout = RequestTimeout,
+        Action? tooLarge = null)
     {
         ReplyBuffer? reply = null;
-        for (var attempt = 0; attempt < attempts && reply is null; attempt++)
+        var isInLane = false;
+        try
         {
-            var cancel = new CancellationTokenSource();
-            var fetching = Fetch(create, cancel.Token);
-            try
+            yield return Wait.Until(() => lane.HasRoom);
+            lane.Enter();
+            isInLane = true;
+            for (var attempt = 0; attempt < attempts && reply is null; attempt++)
             {
-                yield return Wait.For(fetching, timeout);
+                var cancel = new CancellationTokenSource();
+                var fetching = Fetch(create, lane.LargestReply, cancel.Token);
+                try
+                {
+                    yield return Wait.For(fetching, timeout);
+                }
+                finally
+                {
+                    cancel.Cancel();
+                }
+
                 if (fetching.IsCompletedSuccessfully)
+                {
                     reply = new ReplyBuffer(fetching.Result);
-                else
-                    Log.Warning(
-                        WithoutTokens($"Request {url} failed: {fetching.Exception?.GetBaseException().Message ?? "no answer in time"}"));
+                    continue;
+                }
+
+                var failure = fetching.Exception?.GetBaseException();
+                Log.Warning(WithoutTokens($"Request {url} failed: {failure?.Message ?? "no answer in time"}"));
+                if (failure is ReplyTooLargeException)
+                {
+                    tooLarge?.Invoke();
+                    break;
+                }
             }
-            finally
-            {
-                cancel.Cancel();
-            }
+        }
+        finally
+        {
+            if (isInLane)
+                lane.Leave();
         }
 
         done(reply);
@@ -137,25 +223,43 @@ public static partial class NetClientUtility
 
     private static Task Download(Func<HttpRequestMessage> create, string path, CancellationToken cancel) => Task.Run(async () =>
     {
-        var bytes = await Fetch(create, cancel);
+        var bytes = await Fetch(create, CloudLane.ActionFile.LargestReply, cancel);
         cancel.ThrowIfCancellationRequested();
         AtomicFile.Write(path, bytes);
     }, cancel);
 
     /// <summary>
     /// Even making the request happens off the UI thread, where a malformed address from the cloud simply fails the task.
+    /// The body is read as it comes, so a reply that grows past its bound is given up there and then.
     /// </summary>
-    private static Task<byte[]> Fetch(Func<HttpRequestMessage> create, CancellationToken cancel) => Task.Run(async () =>
+    private static Task<byte[]> Fetch(Func<HttpRequestMessage> create, long largest, CancellationToken cancel) => Task.Run(async () =>
     {
         using var request = create();
-        using var response = await client.Value.SendAsync(request, cancel);
-        return await response.EnsureSuccessStatusCode().Content.ReadAsByteArrayAsync(cancel);
+        using var response = await client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel);
+        response.EnsureSuccessStatusCode();
+        var declared = response.Content.Headers.ContentLength;
+        if (declared > largest)
+            throw new ReplyTooLargeException(largest);
+
+        await using var body = await response.Content.ReadAsStreamAsync(cancel);
+        using var bytes = new MemoryStream((int)(declared ?? 0));
+        var buffer = new byte[81920];
+        for (int read; (read = await body.ReadAsync(buffer, cancel)) > 0;)
+        {
+            if (bytes.Length + read > largest)
+                throw new ReplyTooLargeException(largest);
+            bytes.Write(buffer, 0, read);
+        }
+
+        return bytes.ToArray();
     }, cancel);
 
     private static string WithoutTokens(string line) => AccessToken().Replace(line, "$1(withheld)");
 
     [GeneratedRegex("""(access_token(?:=|"\s*:\s*"))[^&"\s]*""")]
     private static partial Regex AccessToken();
+
+    private sealed class ReplyTooLargeException(long largest) : Exception($"the reply is larger than {largest} bytes");
 
     /// <summary>The system's proxy, which could never reach a cloud on this machine's loopback.</summary>
     private sealed class LoopbackBypass : IWebProxy

@@ -12,7 +12,7 @@ public sealed class NormalNetRequest : Component
 
     /// <param name="_VideoURLBack">The addresses of the video and of its cover.</param>
     public Routine GetVideoURL(string _video_oss_id, Action<string, string> _VideoURLBack, Action? failed = null) =>
-        Ask(NetUrls.GetVideos, new() { ["oss_id"] = _video_oss_id }, reply =>
+        Ask(NetUrls.GetVideos, new() { ["oss_id"] = _video_oss_id }, CloudLane.Address, reply =>
         {
             var content = reply.Data.Member("content");
             if (content.Text("video_url") is not "" and var video)
@@ -23,7 +23,7 @@ public sealed class NormalNetRequest : Component
 
     /// <param name="_modular">"Stunt", "Theater" or "banner".</param>
     public Routine GetFileURL(string _action_oss_id, string _modular, Action<string> _ActionURLBack, Action? failed = null) =>
-        Ask(NetUrls.GetActionUrl, FileQuery(_action_oss_id, _modular), reply =>
+        Ask(NetUrls.GetActionUrl, FileQuery(_action_oss_id, _modular), CloudLane.Address, reply =>
         {
             if (reply.Data.Text("content") is not "" and var url)
                 _ActionURLBack(url);
@@ -32,7 +32,7 @@ public sealed class NormalNetRequest : Component
         });
 
     public Routine CheckTextLegal(string TextMsg, Action<bool> IsCheckLegalEvent, Action? failed = null) =>
-        Ask(NetUrls.TextLegalVerification, new() { ["text"] = TextMsg }, reply =>
+        Ask(NetUrls.TextLegalVerification, new() { ["text"] = TextMsg }, CloudLane.Json, reply =>
         {
             if (reply.Code is null)
                 failed?.Invoke();
@@ -58,11 +58,17 @@ public sealed class NormalNetRequest : Component
             form.AddFile("file", bytes, Url == NetUrls.UploadFile ? "application/jpg" : "application/sh");
         form.AddField("sn", AppRuntimeInfo.UserInfo.sn).AddField("model", MainCanvasModule.RobotModel)
             .AddField("modular", _modular).AddField("file_name", _actionName);
-        Run(NetClientUtility.UploadFile(Url, form, resultAction, failed));
+        // A photo is only of use to the feedback with the id it is stored under.
+        Func<CloudEnvelope, bool>? accepts = Url == NetUrls.UploadFile ? reply => StoredId(reply) != "" : null;
+        Run(NetClientUtility.UploadFile(Url, form, resultAction, failed, accepts));
     }
+
+    /// <summary>The storage id in the reply to an accepted photo upload.</summary>
+    public static string StoredId(CloudEnvelope reply) => reply.Data.Member("content").Text("file_oss_id");
 
     private static JsonObject FileQuery(string id, string module) =>
         new() { ["oss_id"] = id, ["modular"] = module, ["model"] = MainCanvasModule.RobotModel };
 
-    private Routine Ask(string url, JsonObject body, Action<CloudEnvelope> result) => Run(CloudEnvelope.Request(url, body, result));
+    private Routine Ask(string url, JsonObject body, CloudLane lane, Action<CloudEnvelope> result) =>
+        Run(CloudEnvelope.Request(url, body, lane, result));
 }

@@ -54,13 +54,14 @@ public static class AppRuntimeInfo
     /// <summary>Compares only the second number of the two versions.</summary>
     public static bool CheckNeedUpdateApp(string getVersion) => MinorOf(AppConfigInfo.AppVersion) < MinorOf(getVersion);
 
+    /// <summary>The page follows the system's language, not the app's.</summary>
+    public static string PolicyLink => Runtime.Host.SystemLanguage.Split('-')[0] == "en"
+        ? AppConfigInfo.Instance.EnglishPolicyLink
+        : AppConfigInfo.Instance.ChinesePolicyLink;
+
     public static void ShowUserAgreement() => SystemOpener.Open(AppConfigInfo.Instance.UserAgreementLink);
 
-    /// <summary>The page follows the system's language, not the app's.</summary>
-    public static void ShowPolicy() => SystemOpener.Open(
-        Runtime.Host.SystemLanguage.Split('-')[0] == "en"
-            ? AppConfigInfo.Instance.EnglishPolicyLink
-            : AppConfigInfo.Instance.ChinesePolicyLink);
+    public static void ShowPolicy() => SystemOpener.Open(PolicyLink);
 
     public static int GetAndroidVersion() => AppConfigInfo.EditorMode ? 0 : Runtime.Platform.Device.SdkLevel;
 

@@ -18,5 +18,5 @@ public sealed class OnePackScript : Component
         image.Node.Add<Button>().Clicked += GoUrlPageBtnClick;
     }
 
-    private void GoUrlPageBtnClick() => SystemOpener.Open(OpenUrl);
+    private void GoUrlPageBtnClick() => SystemOpener.OpenWebPage(OpenUrl);
 }

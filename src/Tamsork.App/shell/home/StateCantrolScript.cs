@@ -24,6 +24,9 @@ public sealed partial class StateCantrolScript : Component
     private static readonly Vector2 InnerPosition = new(-275, -28);
     private static readonly Vector2 OuterPosition = new(0, -28);
 
+    /// <summary>Each banner is a page with its own indicator, and a row of more than this no longer fits the window.</summary>
+    private const int MostBanners = 12;
+
     private readonly List<DailyPackInfo> DailyPackInfos = [];
 
     public static StateCantrolScript Instance => Runtime.Require<StateCantrolScript>();
@@ -131,7 +134,7 @@ public sealed partial class StateCantrolScript : Component
             return;
         }
 
-        foreach (var entry in reply.Entries)
+        foreach (var entry in reply.Entries.Take(MostBanners))
         {
             NormalNetRequest.Instance.GetFileURL(entry.Text("image_oss_id"), "banner", url =>
             {

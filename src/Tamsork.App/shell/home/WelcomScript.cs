@@ -3,7 +3,7 @@ namespace Tamsork.App.Shell;
 /// <summary>The consent panel: agree to the terms for good, or leave the app.</summary>
 public sealed partial class WelcomScript : Component
 {
-    /// <summary>Null until the cloud has named it.</summary>
+    /// <summary>Null until the cloud has named it; the built-in page serves until then.</summary>
     public static string? AgreementURL { get; private set; }
 
     public static string? PolicyURL { get; private set; }
@@ -46,8 +46,8 @@ public sealed class TMP_Hyperlink : Component, IPressHandler
 
         var address = id switch
         {
-            "UserAgreement" => WelcomScript.AgreementURL ?? "",
-            "Policy" => WelcomScript.PolicyURL ?? "",
+            "UserAgreement" => WelcomScript.AgreementURL ?? AppConfigInfo.Instance.UserAgreementLink,
+            "Policy" => WelcomScript.PolicyURL ?? AppRuntimeInfo.PolicyLink,
             _ => "1",
         };
         if (OnClick is null)

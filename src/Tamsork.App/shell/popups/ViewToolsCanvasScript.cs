@@ -134,6 +134,8 @@ public sealed partial class ViewToolsCanvasScript : Component
     public void OpenDailyPackPanerl(List<DailyPackInfo> dailyPackInfoList) =>
         DailyPackPanel.Instantiate(Node).InitPackage(dailyPackInfoList);
 
+    protected override void Start() => SystemOpener.CannotOpen.Add(this, ShowUnopenedLink);
+
     /// <summary>
     /// A toast often tells why a dialog just opened or closed, so toasts stay above the dialogs: all of them, also those
     /// shown before a dialog that a newer toast came after, or the dialog would cut the stack in two.
@@ -151,6 +153,19 @@ public sealed partial class ViewToolsCanvasScript : Component
 
         if (isBelowADialog)
             Toasts.ToList().ForEach(toast => toast.Node.MoveToFront());
+    }
+
+    /// <summary>
+    /// The address is shown so that it can still be typed into a browser. The cloud may have sent it, so it is shown on one
+    /// line and cut short (toasts show no tags).
+    /// </summary>
+    private void ShowUnopenedLink(string address)
+    {
+        const int LongestShown = 96;
+        var shown = new string([.. address.Select(letter => char.IsControl(letter) ? ' ' : letter)]);
+        if (shown.Length > LongestShown)
+            shown = shown[..(LongestShown - 1)] + "…";
+        OpenShortTipPlane(LanguageManger.GetLocalLines("Link_CannotOpen") + "\n" + shown, IsKey: false);
     }
 
     private static void Close(ref Node? window)

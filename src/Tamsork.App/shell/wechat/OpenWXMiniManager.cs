@@ -51,7 +51,7 @@ public sealed class OpenWXMiniManager : Component
     {
         OpenWXMiniErrorAction = Error;
         var (link, date) = GetSaveUrlInfo();
-        if (link != "" && (Time.Calendar - date).TotalDays <= LinkReuseDays && SystemOpener.Open(link))
+        if (link != "" && (Time.Calendar - date).TotalDays <= LinkReuseDays && SystemOpener.TryOpen(link))
             OnOPenWX();
         else
             Run(NetClientUtility.SendWebRequest(GetAccessTokenURL_By_tamsork, null, resultAction: ResultAccessToken));
@@ -105,7 +105,7 @@ public sealed class OpenWXMiniManager : Component
     private void ResultScheme(string? info)
     {
         var reply = Json.Parse(info);
-        if (reply.Int("errcode") != 0 || !SystemOpener.Open(reply.Text("openlink")))
+        if (reply.Int("errcode") != 0 || !SystemOpener.TryOpen(reply.Text("openlink")))
         {
             OpenWXMiniErrorAction?.Invoke();
             return;

@@ -19,19 +19,35 @@ public sealed class Texture(SKImage bitmap) : Picture, IDisposable
     public int Border { get; init; }
 
     /// <summary>The picture in a PNG or JPEG file, or null when the bytes hold none. Safe on any thread.</summary>
-    public static Texture? Decode(ReadOnlySpan<byte> bytes)
+    /// <param name="mostPixels">Pictures from elsewhere may be held to less than the default.</param>
+    /// <param name="longestSide">A larger picture is shrunk to this, so that it costs no more than it can show.</param>
+    public static Texture? Decode(ReadOnlySpan<byte> bytes, long mostPixels = MostPixels, int longestSide = int.MaxValue)
     {
         if (bytes.IsEmpty)
             return null;
 
         using var data = SKData.CreateCopy(bytes);
         using var codec = SKCodec.Create(data);
-        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > Math.Min(mostPixels, MostPixels))
             return null;
 
         using var decoded = SKBitmap.Decode(codec);
-        decoded?.SetImmutable();
-        return decoded is null ? null : new Texture(SKImage.FromBitmap(decoded));
+        if (decoded is null)
+            return null;
+
+        var scale = Math.Min(1, (double)longestSide / Math.Max(decoded.Width, decoded.Height));
+        if (scale < 1)
+        {
+            var size = new SKSizeI(Math.Max(1, (int)(decoded.Width * scale)), Math.Max(1, (int)(decoded.Height * scale)));
+            using var shrunk = decoded.Resize(new SKImageInfo(size.Width, size.Height, decoded.ColorType, decoded.AlphaType), Shrinking);
+            if (shrunk is null)
+                return null;
+            shrunk.SetImmutable();
+            return new Texture(SKImage.FromBitmap(shrunk));
+        }
+
+        decoded.SetImmutable();
+        return new Texture(SKImage.FromBitmap(decoded));
     }
 
     public void Dispose()

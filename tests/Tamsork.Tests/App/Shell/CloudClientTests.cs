@@ -50,12 +50,19 @@ public sealed class CloudClientTests : IDisposable
     {
         _app.Plant("program.sh", "frames");
         AppRuntimeInfo.UserInfo.sn = "VSA260001";
-        foreach (var fault in new[] { CloudFault.Refuse(4001), CloudFault.Nonsense, CloudFault.Down, CloudFault.Stall, null })
+        // An answer that refuses is not blamed on the connection.
+        (CloudFault?, string)[] outcomes =
+        [
+            (CloudFault.Refuse(4001), "UploadRefused_Txt"), (CloudFault.Nonsense, "UploadRefused_Txt"),
+            (CloudFault.Answer(""), "UploadRefused_Txt"), (CloudFault.Down, "FailedUpload_Txt"), (CloudFault.Stall, "FailedUpload_Txt"),
+            (null, "SuccessfullyUpload_Txt"),
+        ];
+        foreach (var (fault, toast) in outcomes)
         {
             if (fault is not null)
                 _app.Cloud.Inject(fault, CloudPaths.ProgramUpload, times: 1);
             NormalNetRequest.Instance.UpDateFile(NetUrls.UploadActionUrl, _app.DataPath("program.sh"), "block", "舞蹈", _heard.Add);
-            _app.WaitForToast(fault is null ? "SuccessfullyUpload_Txt" : "FailedUpload_Txt", timeout: 60.1);
+            _app.WaitForToast(toast, timeout: 60.1);
             Assert.False(_app.IsBusy);
             _app.Cloud.ReleaseStalls();
             SpinWait.SpinUntil(() => _app.Cloud.StalledRequests == 0);
