@@ -49,6 +49,29 @@ public class DeviceSettingsJourneys
         Assert.True(app.Tap("BackBtn").Sees("ToAPPSettingBtn"));
     }
 
+    /// <summary>The way to the robot's mode, from the remote control's question and from the app settings.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    public void StandModeIsFound(string language)
+    {
+        using var app = Journey.AtHome($"stand-mode-{language.ToLowerInvariant()}", new() { Language = language });
+        app.Tap("BleControl").Tap("BleGuidePanel/SkipBtn").Shot("question").Tap("TipPopBtn").Tap("VolleyTeachBtn");
+        app.Tap("TeachPanel/NextBtn").Shot("lesson-end").Tap("TeachPanel/DoneBtn");
+        Assert.True(app.Sees("ControlCanvas") && !app.Sees("TipPopPanel"));
+
+        app.Tap("BackBtn").WaitUntilGone("ControlCanvas").Tap("ToDevicesSettingBtn").Wait(1.5).Shot("robot-settings");
+        app.Tap("VolleyTog").Wait(0.2);
+        Assert.True(app.Robot.Settings.IsVolley);
+
+        app.Tap("BackBtn").Tap("ToAPPSettingBtn").WaitWhileBusy().Tap("DevicesSettingBtn").Shot("device-tab");
+        app.Tap("RobotSettingsBtn").Wait(1.5).Shot("from-device-tab");
+        Assert.True(app.Sees("DeviceSetting") && app.Find<Toggle>("VolleyTog").IsOn);
+        Assert.False(app.Sees("Setting") || MainCanvas.Instance.IsOpenSetting);
+        Assert.True(app.Tap("BackBtn").Sees("ToAPPSettingBtn") && !MainCanvas.Instance.IsPanelOpen);
+    }
+
     [Fact]
     public void SleepHoursGoOutOncePerConfirmation()
     {
