@@ -72,6 +72,29 @@ public class DeviceSettingsJourneys
         Assert.True(app.Tap("BackBtn").Sees("ToAPPSettingBtn") && !MainCanvas.Instance.IsPanelOpen);
     }
 
+    /// <summary>The robot is never asked, so the sleep row shows the last choice made here, and only while it holds.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    public void SleepShowsTheLastChoice(string language)
+    {
+        using var app = Open($"sleep-choice-{language.ToLowerInvariant()}", new() { Language = language }).Shot("not-chosen");
+        Assert.True(app.SeesKey("Device_Sleep_Hint"));
+
+        app.Tap("DormancyOffBtn").Wait(0.3).Shot("off");
+        Assert.True(app.SeesKey("Device_SleepIsOff") && !app.Robot.Settings.SleepEnabled);
+
+        app.Tap("BackBtn").Tap("ToDevicesSettingBtn").Wait(1.5).Shot("reopened");
+        Assert.True(app.SeesKey("Device_SleepIsOff"));
+        app.Tap("DormancyOnBtn").Wait(0.3).Shot("on");
+        Assert.True(app.SeesKey("Device_SleepIsOn") && app.Robot.Settings.SleepEnabled);
+
+        app.Tap("FactoryResetBtn").Tap("LeftBtn").Wait(0.5);
+        Assert.True(app.SeesKey("Device_Sleep_Hint"));
+        Assert.True(app.Tap("BackBtn").Tap("ToDevicesSettingBtn").Wait(1.5).SeesKey("Device_Sleep_Hint"));
+    }
+
     [Fact]
     public void SleepHoursGoOutOncePerConfirmation()
     {
@@ -121,5 +144,6 @@ public class DeviceSettingsJourneys
         Assert.False(MainCanvas.Instance.IsPanelOpen);
     }
 
-    private static Journey Open(string name) => Journey.AtHome(name).Tap("ToDevicesSettingBtn").WaitForToast("TostaTip_003").Wait(2.5);
+    private static Journey Open(string name, JourneyOptions? options = null) =>
+        Journey.AtHome(name, options).Tap("ToDevicesSettingBtn").WaitForToast("TostaTip_003").Wait(2.5);
 }
