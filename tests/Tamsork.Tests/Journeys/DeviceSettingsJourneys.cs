@@ -54,9 +54,11 @@ public class DeviceSettingsJourneys
     [InlineData("English")]
     [InlineData("German")]
     [InlineData("Japanese")]
-    public void StandModeIsFound(string language)
+    [InlineData("German", 1024, 768)]
+    public void StandModeIsFound(string language, int width = 1280, int height = 720)
     {
-        using var app = Journey.AtHome($"stand-mode-{language.ToLowerInvariant()}", new() { Language = language });
+        var name = $"stand-mode-{language.ToLowerInvariant()}{(width == 1280 ? "" : $"-{width}")}";
+        using var app = Journey.AtHome(name, new() { Language = language, Width = width, Height = height });
         app.Tap("BleControl").Tap("BleGuidePanel/SkipBtn").Shot("question").Tap("TipPopBtn").Tap("VolleyTeachBtn");
         app.Tap("TeachPanel/NextBtn").Shot("lesson-end").Tap("TeachPanel/DoneBtn");
         Assert.True(app.Sees("ControlCanvas") && !app.Sees("TipPopPanel"));
