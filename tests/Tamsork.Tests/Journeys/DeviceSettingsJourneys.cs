@@ -49,6 +49,54 @@ public class DeviceSettingsJourneys
         Assert.True(app.Tap("BackBtn").Sees("ToAPPSettingBtn"));
     }
 
+    /// <summary>The way to the robot's mode, from the remote control's question and from the app settings.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    [InlineData("German", 1024, 768)]
+    public void StandModeIsFound(string language, int width = 1280, int height = 720)
+    {
+        var name = $"stand-mode-{language.ToLowerInvariant()}{(width == 1280 ? "" : $"-{width}")}";
+        using var app = Journey.AtHome(name, new() { Language = language, Width = width, Height = height });
+        app.Tap("BleControl").Tap("BleGuidePanel/SkipBtn").Shot("question").Tap("TipPopBtn").Tap("VolleyTeachBtn");
+        app.Tap("TeachPanel/NextBtn").Shot("lesson-end").Tap("TeachPanel/DoneBtn");
+        Assert.True(app.Sees("ControlCanvas") && !app.Sees("TipPopPanel"));
+
+        app.Tap("BackBtn").WaitUntilGone("ControlCanvas").Tap("ToDevicesSettingBtn").Wait(1.5).Shot("robot-settings");
+        app.Tap("VolleyTog").Wait(0.2);
+        Assert.True(app.Robot.Settings.IsVolley);
+
+        app.Tap("BackBtn").Tap("ToAPPSettingBtn").WaitWhileBusy().Tap("DevicesSettingBtn").Shot("device-tab");
+        app.Tap("RobotSettingsBtn").Wait(1.5).Shot("from-device-tab");
+        Assert.True(app.Sees("DeviceSetting") && app.Find<Toggle>("VolleyTog").IsOn);
+        Assert.False(app.Sees("Setting") || MainCanvas.Instance.IsOpenSetting);
+        Assert.True(app.Tap("BackBtn").Sees("ToAPPSettingBtn") && !MainCanvas.Instance.IsPanelOpen);
+    }
+
+    /// <summary>The robot is never asked, so the sleep row shows the last choice made here, and only while it holds.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    public void SleepShowsTheLastChoice(string language)
+    {
+        using var app = Open($"sleep-choice-{language.ToLowerInvariant()}", new() { Language = language }).Shot("not-chosen");
+        Assert.True(app.SeesKey("Device_Sleep_Hint"));
+
+        app.Tap("DormancyOffBtn").Wait(0.3).Shot("off");
+        Assert.True(app.SeesKey("Device_SleepIsOff") && !app.Robot.Settings.SleepEnabled);
+
+        app.Tap("BackBtn").Tap("ToDevicesSettingBtn").Wait(1.5).Shot("reopened");
+        Assert.True(app.SeesKey("Device_SleepIsOff"));
+        app.Tap("DormancyOnBtn").Wait(0.3).Shot("on");
+        Assert.True(app.SeesKey("Device_SleepIsOn") && app.Robot.Settings.SleepEnabled);
+
+        app.Tap("FactoryResetBtn").Tap("LeftBtn").Wait(0.5);
+        Assert.True(app.SeesKey("Device_Sleep_Hint"));
+        Assert.True(app.Tap("BackBtn").Tap("ToDevicesSettingBtn").Wait(1.5).SeesKey("Device_Sleep_Hint"));
+    }
+
     [Fact]
     public void SleepHoursGoOutOncePerConfirmation()
     {
@@ -98,5 +146,6 @@ public class DeviceSettingsJourneys
         Assert.False(MainCanvas.Instance.IsPanelOpen);
     }
 
-    private static Journey Open(string name) => Journey.AtHome(name).Tap("ToDevicesSettingBtn").WaitForToast("TostaTip_003").Wait(2.5);
+    private static Journey Open(string name, JourneyOptions? options = null) =>
+        Journey.AtHome(name, options).Tap("ToDevicesSettingBtn").WaitForToast("TostaTip_003").Wait(2.5);
 }

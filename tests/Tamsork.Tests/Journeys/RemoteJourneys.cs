@@ -168,10 +168,17 @@ public class RemoteJourneys
     private static void Learn(Journey app)
     {
         app.Tap("TipBtn").Shot("topics").Tap("VolleyTeachBtn").Shot("volley-1").Tap("NextBtn").Shot("volley-2");
-        Assert.True(app.SeesKey("Lesson_Mode") && !app.Sees("NextBtn"));
+        Assert.True(app.SeesKey("Lesson_Mode") && !app.Sees("NextBtn") && app.Sees("DoneBtn"));
         Assert.True(app.Tap("LastBtn").SeesKey("Lesson_Stand"));
 
-        app.Tap("TeachPanel/BackBtn").Tap("BleConTeachBtn").Shot("buttons").Tap("SwordBtn");
+        // Tapping in one place pages through a topic and then leaves it, back to the remote control.
+        var next = app.Find("TeachPanel/NextBtn").ScreenRect.Center;
+        app.TapAt(next).Wait(0.1);
+        Assert.Equal(next, app.Find("TeachPanel/DoneBtn").ScreenRect.Center);
+        app.TapAt(next).Wait(0.1).Shot("volley-done");
+        Assert.True(app.Sees("ControlCanvas") && !app.Sees("TipPopPanel") && !app.Sees("TeachPanel"));
+
+        app.Tap("TipBtn").Tap("BleConTeachBtn").Shot("buttons").Tap("SwordBtn");
         Assert.True(app.Sees("BleSwordPanel") && !app.Sees("BleGunPanel") && !app.Sees("TeachTitle"));
         Assert.False(app.Find<Toggle>("SwordBtn").Interactable);
         app.Tap("GunBtn").Tap("TeachPanel/BackBtn").Tap("MoveCharTeachBtn").Shot("moves").Tap("TeachPanel/BackBtn").Tap("CloseTeachBtn");

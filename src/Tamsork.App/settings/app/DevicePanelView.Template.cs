@@ -22,6 +22,7 @@ public sealed partial class DevicePanelView
         _walk = SwitchRow("WalkState", "bolt", Theme.CommandBlock, "Panel_Walk", WalkClick);
 
         var buttons = _controls.Row("Buttons", Theme.SmallGap, Anchor.Right).Sized(0, SettingRows.RowHeight);
+        buttons.Pill("RobotSettingsBtn", "Device_Title", Tone.Plain, "robot").Clicked += OpenRobotSettings;
         buttons.Pill("DisconnectButton", "Panel_Disconnect", Tone.Plain, "unlink").Clicked += Disconnect;
         buttons.Pill("ShutDownButton", "Panel_ShutDown", Tone.Danger, "power").Clicked += () => Run(ShutDown());
 

@@ -46,6 +46,20 @@ public sealed partial class DevicePanelView : Component
             ShowConnected(MainRobot.IsConnected);
     }
 
+    /// <summary>
+    /// The robot's mode, sleep and Wi-Fi are on the page behind its name, which opens only over the bare home page;
+    /// this panel's settings stay where they are.
+    /// </summary>
+    private static void OpenRobotSettings() => Runtime.Run(ToRobotSettings());
+
+    private static IEnumerable<Wait> ToRobotSettings()
+    {
+        MainCanvas.Instance.RestoreHomeLook();
+        MainCanvas.Instance.BackHomePage();
+        yield return Wait.Until(() => !MainCanvas.Instance.IsPanelOpen, timeout: 1);
+        MainCanvas.Instance.DeviceSettingBtnClick();
+    }
+
     private void ShowConnected(bool isConnected) => (_controls.Active, ToConnectObj.Active) = (isConnected, !isConnected);
 
     private void StandUpClick()

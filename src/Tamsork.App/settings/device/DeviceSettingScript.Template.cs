@@ -14,6 +14,7 @@ public sealed partial class DeviceSettingScript
     private Toggle _volleyToggle = null!;
     private Button _sleepOn = null!;
     private Button _sleepOff = null!;
+    private Label _sleepHint = null!;
     private Button _updateButton = null!;
     private Label _updateHint = null!;
 
@@ -32,6 +33,7 @@ public sealed partial class DeviceSettingScript
         var sleep = rows.SettingRow("Sleep", "moon", Theme.LoopBlock, "Device_Sleep");
         _sleepOff = sleep.Pill("DormancyOffBtn", "Device_SleepOff").Wide(214).OnTap(() => SetSleepModel(false));
         _sleepOn = sleep.Pill("DormancyOnBtn", "Device_SleepOn").Wide(214).OnTap(() => SetSleepModel(true));
+        _sleepHint = sleep.Find("Hint")!.Get<Label>()!;
         BuildLinks(rows);
     }
 

@@ -11,6 +11,9 @@ public sealed partial class DeviceSettingScript : Component
 
     private string? _robotName;
 
+    /// <summary>The last sleep choice sent to each robot since the app started.</summary>
+    private static readonly Dictionary<string, bool> SleepChoices = [];
+
     private enum FirmwareState { Current = 1, Outdated = 2 }
 
     public static DeviceSettingScript? Instance => Runtime.Find<DeviceSettingScript>();
@@ -23,6 +26,7 @@ public sealed partial class DeviceSettingScript : Component
         After(ModeQueryDelay, () => MainRobot.Send(CommandType.GetVolleyOrGroundModel));
         MainRobot.Send(CommandType.CheckDevicesMsg);
         Init();
+        ShowSleepChoice(RobotAddress is { } address && SleepChoices.TryGetValue(address, out var on) ? on : null);
 
         BLEProtocol2.FactoryResetEvent.Add(this, FactoryResetEvent);
         BLEProtocol2.SetVolumeEvent.Add(this, SetVolumeEvent);
@@ -57,6 +61,7 @@ public sealed partial class DeviceSettingScript : Component
     {
         _robotName = null;
         SetDeviceText();
+        ShowSleepChoice(null);
     }
 
     private void SerchDeviceMsgEvent(string text)
@@ -103,17 +108,25 @@ public sealed partial class DeviceSettingScript : Component
         UICanvasScript.Click();
     }
 
+    private static string? RobotAddress => Unity2BTCommandControl.Robot_Device?.address;
+
     private void SetSleepModel(bool on)
     {
         MainRobot.Send(CommandType.OnSleepModel, new JsonObject { ["type"] = 1, ["enable"] = on ? "on" : "off" });
+        if (RobotAddress is { } address)
+            SleepChoices[address] = on;
         ShowSleepChoice(MainRobot.IsConnected ? on : null);
     }
 
-    /// <summary>The robot's sleep state cannot be read, so only a choice made here is marked.</summary>
+    /// <summary>
+    /// The robot's sleep state is not read from it, so what is shown is the last choice made in this app, kept while
+    /// it runs; until there is one, the row only explains what sleep does.
+    /// </summary>
     private void ShowSleepChoice(bool? on)
     {
         _sleepOn.ShowTone(on == true ? Tone.Accent : Tone.Plain);
         _sleepOff.ShowTone(on == false ? Tone.Accent : Tone.Plain);
+        _sleepHint.ShowKey(on switch { true => "Device_SleepIsOn", false => "Device_SleepIsOff", null => "Device_Sleep_Hint" });
     }
 
     private static void FactoryResetBtnClick() => Messages.Ask(
@@ -128,6 +141,8 @@ public sealed partial class DeviceSettingScript : Component
         {
             case "t":
                 // What the screen shows is from before the reset.
+                if (RobotAddress is { } address)
+                    SleepChoices.Remove(address);
                 ShowSleepChoice(null);
                 MainRobot.Send(CommandType.CheckDevicesMsg);
                 MainRobot.Send(CommandType.GetVolleyOrGroundModel);

@@ -44,6 +44,9 @@ public sealed partial class TeachPanelView
         step1.Pill("NextBtn", "Next_Txt", Tone.Accent).Wide(240).At(Anchor.BottomRight).OnTap(Turn);
         step2.Pill("LastBtn", "Remote_Previous").Wide(240).At(Anchor.BottomRight, StepTextWidth - 240).OnTap(Turn);
 
+        // In Next's place, so that a user who keeps tapping there ends up back at the remote control.
+        step2.Pill("DoneBtn", "Done_Txt", Tone.Accent).Wide(240).At(Anchor.BottomRight).OnTap(Finish);
+
         void Turn() => (step1.Active, step2.Active) = (step2.Active, step1.Active);
     }
 

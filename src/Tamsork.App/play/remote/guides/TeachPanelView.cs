@@ -36,6 +36,9 @@ public sealed partial class TeachPanelView : Component
             UICanvasScript.Click();
     }
 
+    /// <summary>The chooser goes too: whoever reads a topic to its end wants the remote control back.</summary>
+    private static void Finish() => TipPopPanelScript.Instance?.Node.Destroy();
+
     private void Close()
     {
         TipPopPanelScript.Instance?.OpenTipPop();
