@@ -14,7 +14,7 @@ public static class ActionCenterSteps
         /// <summary>Taps a catalogue card's download button.</summary>
         public Journey Download(string name) => app.ScrollTo(app.Card(name).Node).Tap(app.Card(name).Node.Find("LoadBtn")!);
 
-        public Journey WaitWhilePlaying() => app.WaitUntil(() => PlayingRow.Current is null);
+        public Journey WaitWhilePlaying(double timeout = 30) => app.WaitUntil(() => PlayingRow.Current is null, timeout);
 
         public ActionCard Card(string name) => app.Cards.Last(card => card.ActionNameText.Text == name);
 

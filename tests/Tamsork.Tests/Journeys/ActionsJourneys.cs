@@ -3,6 +3,7 @@ using Tamsork.App.Programming;
 using Tamsork.Simulation.Cloud;
 using Tamsork.Simulation.Robots;
 using static Tamsork.Tests.Programming.SavedPrograms;
+using static Tamsork.Tests.Programming.TestPrograms;
 
 namespace Tamsork.Tests.Journeys;
 
@@ -45,6 +46,34 @@ public class ActionsJourneys
         AssertAtRest(app);
         app.Robot.Faults.Clear();
         Assert.True(app.TapCard("Bow").Wait(0.2).Card("Bow").ShowsStop);
+    }
+
+    /// <summary>A real robot may report only now and then; its row must last the whole action all the same.</summary>
+    [Theory]
+    [InlineData("action")]
+    [InlineData("program")]
+    public void ActionsRowWaitsAsLongAsARobotThatReportsRarelyPlays(string kind)
+    {
+        const string Name = "Long Dance";
+        Keyframe[] dance = [.. Enumerable.Repeat(new[] { Keyframe.Rest.RightArm(140).Head(20).At(15, 60), Keyframe.Rest.At(15, 60) }, 2)
+            .SelectMany(pair => pair)];
+        using var app = Open($"actions-rare-reports-{kind}", app => app.Robot.Files[$"GroundAction/{Name}.sh"] = RobotActionFile.Write(dance));
+        if (kind == "program")
+            SaveLong(Name);
+        app.Tap(kind == "program" ? "CustomToggle" : "GroundToggle");
+        app.Robot.Faults.ProgressSeconds = 12;
+
+        app.TapCard(Name).WaitUntil(() => app.Card(Name).ShowsStop).Shot("first-report");
+        var firstReport = Time.Now;
+        app.Wait(FirstReportWait.Limit + 1.5).Shot("quiet-after-the-first-report");
+        Assert.True(app.Card(Name).ShowsStop && app.Robot.Playing is not null);
+        app.WaitUntil(() => app.Card(Name).Progress > 0.3).Shot("second-report");
+        app.WaitWhilePlaying(timeout: 60).Shot("ended");
+
+        Assert.InRange(Time.Now - firstReport, 25, 60);
+        Assert.Null(app.Robot.Playing);
+        Assert.DoesNotContain("TransferNoAnswer_Txt", app.Toasts);
+        AssertAtRest(app);
     }
 
     [Fact]
@@ -217,6 +246,13 @@ public class ActionsJourneys
         Save(ProgramKind.Block, "Turn");
         Save(ProgramKind.Manual, "Stretch");
         return app.OpenActionCenter();
+    }
+
+    /// <summary>Raises and lowers an arm slowly, eight times over: about half a minute.</summary>
+    private static void SaveLong(string name)
+    {
+        var swing = Loop("8", Act("10", "15", Joint(16, "90")), Act("10", "15", Joint(16, "0")));
+        Assert.True(FileDicConfig.Instance[ProgramKind.Block].Add(BlockFile.ToJson(Blocks("", swing)).Value!, name));
     }
 
     private static List<string> Names(Journey app) => [.. app.Cards.Select(card => card.ActionNameText.Text)];

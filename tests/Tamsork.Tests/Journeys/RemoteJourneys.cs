@@ -1,3 +1,4 @@
+using Tamsork.App.Play;
 using Tamsork.Simulation.Robots;
 
 namespace Tamsork.Tests.Journeys;
@@ -76,15 +77,23 @@ public class RemoteJourneys
     }
 
     [Fact]
-    public void RemoteGivesUpOnASilentRobotTenSecondsAfterItsLastReport()
+    public void RemoteWaitsOutAMoveThatHasReportedButNotASilentRobot()
     {
         using var app = Journey.AtRemote("remote-silent");
+        string[] busy = ["axe2", "gun1", "ActionBtn", "ChangeBtn"];
         app.Robot.Faults.Ignore(RobotCommand.GunKeys);
-        app.Press("axe1").Press("gun2", finger: 1).Frame().Release().Release(finger: 1).Wait(6);
-        app.Robot.Inject(RobotCommand.Play, [40]);
-        Assert.Empty(app.Heard(() => app.Wait(9.5).Tap("axe1")));
-        Assert.Equal(["axe2", "gun1", "ActionBtn", "ChangeBtn"], Disabled(app, GunButtons));
+        Combine(app).Wait(FirstReportWait.Limit - 0.5);
+        Assert.Equal(busy, Disabled(app, GunButtons));
         Assert.Empty(Disabled(app.Wait(0.5), GunButtons));
+        Assert.False(app.Sees("axe1/Bar"));
+
+        // One report, then a long quiet: a real robot in the middle of a long move.
+        Combine(app).Wait(1).Robot.Inject(RobotCommand.Play, [40]);
+        Assert.Empty(app.Heard(() => app.Wait(3 * FirstReportWait.Limit).Shot("quiet-move").Tap("axe1")));
+        Assert.Equal(busy, Disabled(app, GunButtons));
+        Assert.True(app.Sees("axe1/Bar"));
+        app.Robot.Inject(RobotCommand.Play, [100]);
+        Assert.Empty(Disabled(app.Wait(0.1), GunButtons));
         Assert.False(app.Sees("axe1/Bar"));
     }
 
@@ -101,6 +110,8 @@ public class RemoteJourneys
         Assert.Equal((Vector2.Zero, 1f), (app.Find("ChangeBtn").LocalPosition, app.Find("ChangeBtn").Scale.X));
         Assert.Empty(app.Robot.ReceivedOf(RobotCommand.LeaveRemote));
     }
+
+    private static Journey Combine(Journey app) => app.Press("axe1").Press("gun2", finger: 1).Frame().Release().Release(finger: 1);
 
     private static void ReadGuideAndTip(Journey app)
     {
