@@ -11,6 +11,11 @@ public class ActionsJourneys
 {
     private const string Confirm = "WindowTipPlane/ConfirmBtn";
     private const string ConfirmTip = "WindowTipPlane2/ConfirmBtn";
+    private const string Retake = "WindowTipPlane/LeftBtn";
+    private const string Keep = "WindowTipPlane/RightBtn";
+
+    /// <summary>An action of half a minute on the robot, under <see cref="PlantLongDance"/>.</summary>
+    private const string Name = "Long Dance";
 
     [Fact]
     public void Actions()
@@ -54,10 +59,7 @@ public class ActionsJourneys
     [InlineData("program")]
     public void ActionsRowWaitsAsLongAsARobotThatReportsRarelyPlays(string kind)
     {
-        const string Name = "Long Dance";
-        Keyframe[] dance = [.. Enumerable.Repeat(new[] { Keyframe.Rest.RightArm(140).Head(20).At(15, 60), Keyframe.Rest.At(15, 60) }, 2)
-            .SelectMany(pair => pair)];
-        using var app = Open($"actions-rare-reports-{kind}", app => app.Robot.Files[$"GroundAction/{Name}.sh"] = RobotActionFile.Write(dance));
+        using var app = Open($"actions-rare-reports-{kind}", PlantLongDance);
         if (kind == "program")
             SaveLong(Name);
         app.Tap(kind == "program" ? "CustomToggle" : "GroundToggle");
@@ -74,6 +76,24 @@ public class ActionsJourneys
         Assert.Null(app.Robot.Playing);
         Assert.DoesNotContain("TransferNoAnswer_Txt", app.Toasts);
         AssertAtRest(app);
+    }
+
+    [Fact]
+    public void ActionsRetakeStartsThePlayingActionAgain()
+    {
+        using var app = Open("actions-retake", PlantLongDance).Tap("GroundToggle");
+        app.TapCard(Name).WaitWhileBusy().Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Shot("camera");
+        Assert.Equal(2, Played(app).Count);
+
+        app.Tap("RecordButton").Wait(3).Tap("RecordButton").WaitFor(Retake).Shot("review");
+        Assert.InRange(app.Card(Name).Progress, 0.1, 0.5);
+        app.Tap(Retake).WaitFor("RecordButton").WaitWhileBusy().Shot("retaken");
+        Assert.Equal([.. Enumerable.Repeat($"GroundAction/{Name}", 3)], Played(app));
+        Assert.InRange(app.Card(Name).Progress, 0, 0.05);
+        Assert.Equal(Time.Now, app.Robot.ReceivedOf(RobotCommand.Play)[^1].Time, 0.2);
+
+        app.Tap("RecordButton").Wait(1).Tap("RecordButton").WaitFor(Keep).Tap(Keep).WaitForToast("TEXT_RVPS_007").Shot("kept");
+        Assert.Equal(3, Played(app).Count);
     }
 
     [Fact]
@@ -246,6 +266,12 @@ public class ActionsJourneys
         Save(ProgramKind.Block, "Turn");
         Save(ProgramKind.Manual, "Stretch");
         return app.OpenActionCenter();
+    }
+
+    private static void PlantLongDance(Journey app)
+    {
+        Keyframe[] wave = [Keyframe.Rest.RightArm(140).Head(20).At(15, 60), Keyframe.Rest.At(15, 60)];
+        app.Robot.Files[$"GroundAction/{Name}.sh"] = RobotActionFile.Write([.. wave, .. wave]);
     }
 
     /// <summary>Raises and lowers an arm slowly, eight times over: about half a minute.</summary>

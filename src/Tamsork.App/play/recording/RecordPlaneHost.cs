@@ -15,7 +15,7 @@ public sealed class RecordPlaneHost : Component
     private IDisposable? _opening;
     private Routine? _closing;
 
-    /// <summary>The camera's picture has appeared; once for each opening.</summary>
+    /// <summary>The camera's picture has appeared: at the opening, and again after each retake and resume.</summary>
     public event Action? Allowed;
 
     /// <summary>The panel has gone, for whatever reason: also when it never was <see cref="Allowed"/>.</summary>
@@ -54,9 +54,10 @@ public sealed class RecordPlaneHost : Component
 
     protected override void OnDestroy() => EndOpening();
 
+    /// <summary>A picture that appears while the panel closes would give the screen its filming look back.</summary>
     private void OnPreview()
     {
-        if (_opening is null)
+        if (_closing is { IsRunning: true })
             return;
 
         EndOpening();
