@@ -1,4 +1,6 @@
 using Tamsork.App.Play;
+using SkiaSharp;
+using Tamsork.Simulation.Camera;
 using Tamsork.Simulation.Robots;
 
 namespace Tamsork.Tests.Journeys;
@@ -102,13 +104,49 @@ public class RemoteJourneys
     {
         using var app = Journey.AtRemote("remote-filming");
         app.Tap("OpenRecordButton").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Tap("WaveBtn").Wait(1).Shot("filming");
-        Assert.Equal((new Vector2(0, -240), 0.65f), (app.Find("ChangeBtn").LocalPosition, app.Find("ChangeBtn").Scale.X));
         app.Tap("ChangeBtn").Shot("blades").Tap("RecordButton").WaitFor("RightBtn").Tap("RightBtn").WaitForToast("TEXT_RVPS_007");
         Assert.Single(Directory.GetFiles(app.Host.GalleryFolder, "*.mp4", SearchOption.AllDirectories));
 
         app.WaitWhileBusy().Tap("OpenRecordButton").WaitFor("RecordButton").WaitWhileBusy().Tap("BackBtn").WaitUntilGone("RecordPlane");
-        Assert.Equal((Vector2.Zero, 1f), (app.Find("ChangeBtn").LocalPosition, app.Find("ChangeBtn").Scale.X));
         Assert.Empty(app.Robot.ReceivedOf(RobotCommand.LeaveRemote));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void RemoteLeavesTheRobotInSightWhileFilming(int width, int height)
+    {
+        using var app = Journey.AtRemote($"remote-filming-{width}x{height}", new() { Width = width, Height = height });
+        app.Tap("OpenRecordButton").WaitFor("RecordButton").WaitWhileBusy().Tap("WaveBtn");
+        AssertInSight(app.Shot("gun"), GunButtons);
+        app.Wait(3).Tap("ChangeBtn").Tap("RHUI");
+        AssertInSight(app.Shot("blades"), KnifeButtons);
+    }
+
+    /// <summary>Watches the robot for a while, as it moves: no control may lie over it at any moment.</summary>
+    private static void AssertInSight(Journey app, string[] buttons)
+    {
+        for (var moment = 0; moment < 8; moment++)
+        {
+            var robot = OnScreen(app, ((SimulatedCamera)app.Media.Camera).RobotBounds);
+            Rect[] camera = [app.Find("RecordButton").ScreenRect, app.Find("RecordControls/Caption").ScreenRect];
+            foreach (var name in (string[])[.. buttons, "Joystick", "Actions"])
+            {
+                Assert.False(app.Find(name).ScreenRect.Overlaps(robot), $"{name} covers the robot at {robot}.");
+                Assert.DoesNotContain(camera, app.Find(name).ScreenRect.Overlaps);
+            }
+
+            app.Wait(0.25);
+        }
+    }
+
+    /// <summary>The preview covers its node, cut to fit.</summary>
+    private static Rect OnScreen(Journey app, SKRectI area)
+    {
+        var (view, picture) = (app.Find("RecordPreviewView").ScreenRect, app.Media.Camera.Frame!.Info.Size);
+        var scale = MathF.Max(view.Width / picture.Width, view.Height / picture.Height);
+        var (left, top) = (view.X + (view.Width - picture.Width * scale) / 2, view.Top - (view.Height - picture.Height * scale) / 2);
+        return new Rect(left + area.Left * scale, top - area.Bottom * scale, area.Width * scale, area.Height * scale);
     }
 
     private static Journey Combine(Journey app) => app.Press("axe1").Press("gun2", finger: 1).Frame().Release().Release(finger: 1);

@@ -7,10 +7,14 @@ public sealed partial class ControlCanvasScript
     private const float ControlsDrop = 19;
     private const float ActionSeconds = 3;
 
-    /// <summary>While filming, the controls shrink and step aside for the robot and for the camera's own button.</summary>
-    private const float FilmingScale = 0.85f;
+    /// <summary>
+    /// While filming, the controls shrink to the sides so that none covers the robot in the middle of the picture, and the
+    /// switch moves under the camera's own button.
+    /// </summary>
+    private const float FilmingScale = 0.75f;
     private const float FilmingSwitchScale = 0.65f;
-    private const float FilmingSwitchDrop = 240;
+    private const float FilmingSwitchGap = 110;
+    private const float SwitchDrop = 54;
 
     /// <summary>Actions that are built into the robot.</summary>
     private static readonly string[] Actions = ["Wave", "Bow", "Shift"];
@@ -18,6 +22,7 @@ public sealed partial class ControlCanvasScript
     private RecordPlaneHost _recorder = null!;
     private Button OpenRecordButton = null!;
     private Button ChangeBtn = null!;
+    private Node _switch = null!;
     private Label _otherPanel = null!;
     private Node _movement = null!;
     private Node _weapons = null!;
@@ -65,7 +70,7 @@ public sealed partial class ControlCanvasScript
 
     private void BuildWeapons(Node body)
     {
-        var place = body.Child("Switch").At(Anchor.Center, 0, -54, 240, 240);
+        var place = _switch = body.Child("Switch").At(Anchor.Center, 0, -SwitchDrop, 240, 240);
         ChangeBtn = place.RoundButton("ChangeBtn", "swap", Tone.Plain, 120).OnTap(ChangeBtnClick);
         _otherPanel = place.Words("Remote_Blades", Theme.Caption, Anchor.Center).At(Anchor.Center, 0, -96, 220, 48);
         _recorder.OnRecordingHidList.Add(_otherPanel.Node);
@@ -87,8 +92,14 @@ public sealed partial class ControlCanvasScript
     {
         OpenRecordButton.ShowTone(isFilming ? Tone.Accent : Tone.Plain);
         ChangeBtn.Node.Scale = new Vector2(isFilming ? FilmingSwitchScale : 1);
-        ChangeBtn.Node.LocalPosition = new Vector2(0, isFilming ? -FilmingSwitchDrop : 0);
         _movement.Scale = _weapons.Scale = new Vector2(isFilming ? FilmingScale : 1);
-        _weapons.At(Anchor.Right, isFilming ? RecordVideoPlaneScript.ButtonRoom.X - Theme.Margin : WeaponsInset, -ControlsDrop);
+        var room = RecordVideoPlaneScript.ButtonRoom;
+        _weapons.At(Anchor.Right, isFilming ? room.X - Theme.Margin : WeaponsInset, -ControlsDrop);
+
+        // The camera's button sits at the middle of the right edge of the whole screen, the body a margin and a header inside.
+        if (isFilming)
+            _switch.At(Anchor.Right, room.X / 2 - Theme.Margin - _switch.Width / 2, -(room.Y / 2 + FilmingSwitchGap) + (Theme.HeaderHeight - Theme.Margin) / 2);
+        else
+            _switch.At(Anchor.Center, 0, -SwitchDrop);
     }
 }
