@@ -1,5 +1,5 @@
-using Tamsork.App.Play;
 using SkiaSharp;
+using Tamsork.App.Play;
 using Tamsork.Simulation.Camera;
 using Tamsork.Simulation.Robots;
 
