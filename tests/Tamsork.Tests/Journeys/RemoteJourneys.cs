@@ -158,8 +158,12 @@ public class RemoteJourneys
         Assert.False(app.Sees("LastBtn") || app.Sees("ToDevicesSettingBtn"));
         Assert.True(app.Tap("NextBtn").Tap("NextBtn").Sees("GuideStep2"));
         Assert.False(app.Tap("LastBtn").Sees("GuideStep2"));
+        var next = app.Find("NextBtn").ScreenRect;
         for (var page = 2; page <= 8; page++)
-            app.Shot($"guide-{page}").Tap("NextBtn");
+        {
+            Assert.Equal(next, app.Shot($"guide-{page}").Find("NextBtn").ScreenRect);
+            app.Tap("NextBtn");
+        }
 
         app.Shot("volley-tip").Tap("ConfirmBtn").Shot("gun-panel");
         Assert.True(app.Sees("ToDevicesSettingBtn"));
