@@ -234,6 +234,8 @@ public class ActionsJourneys
     {
         app.Tap("WholeToggle").TapCard("Nod").WaitUntil(() => app.Robot.Playing is not null).Wait(0.3).Shot("program");
         Assert.Equal("CacheAction/VisualEditorTemp", Played(app)[^1]);
+        app.Tap("CustomToggle").Tap(Confirm).Tap("DownloadedBtn").Tap(Confirm);
+        Assert.True(app.Card("Nod").ShowsStop && app.Find<Toggle>("WholeToggle").IsOn);
         app.TapCard("Wave").Tap(Confirm).WaitWhilePlaying();
 
         app.Tap("EditBtn").Tap("CustomToggle").Shot("editing").Tap(app.Card("Nod").Node.Find("DeletBtn")!).Shot("delete-question");
