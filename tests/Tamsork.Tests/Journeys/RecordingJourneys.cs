@@ -66,10 +66,13 @@ public class RecordingJourneys
         AssertAtRest(app.WaitWhileBusy().Tap("OpenRecordBtn").WaitUntilGone("RecordPlane"));
     }
 
-    [Fact]
-    public void RecordingNeverLosesATakeThatTheAlbumRefuses()
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    public void RecordingNeverLosesATakeThatTheAlbumRefuses(string language)
     {
-        using var app = OpenPanel("recording-set-aside").WaitFor("RecordButton");
+        using var app = OpenPanel($"recording-set-aside-{language}", options: new() { Language = language }).WaitFor("RecordButton");
         File.WriteAllText(app.Host.GalleryFolder, "a file in the folder's place");
         Film(app, 1).WaitFor(Keep).Shot("review").Tap(Keep).WaitFor(Understood).Shot("set-aside");
         var unsaved = Path.Combine(app.Host.DataFolder, RecordPlaneHost.UnsavedFolderName);

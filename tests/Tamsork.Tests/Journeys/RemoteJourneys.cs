@@ -112,11 +112,12 @@ public class RemoteJourneys
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(2560, 1080)]
-    public void RemoteLeavesTheRobotInSightWhileFilming(int width, int height)
+    [InlineData(1280, 720, "English")]
+    [InlineData(1280, 720, "German")]
+    [InlineData(2560, 1080, "Japanese")]
+    public void RemoteLeavesTheRobotInSightWhileFilming(int width, int height, string language)
     {
-        using var app = Journey.AtRemote($"remote-filming-{width}x{height}", new() { Width = width, Height = height });
+        using var app = Journey.AtRemote($"remote-filming-{width}x{height}-{language}", new() { Width = width, Height = height, Language = language });
         app.Tap("OpenRecordButton").WaitFor("RecordButton").WaitWhileBusy().Tap("WaveBtn");
         AssertInSight(app.Shot("gun"), GunButtons);
         app.Wait(3).Tap("ChangeBtn").Tap("RHUI");
