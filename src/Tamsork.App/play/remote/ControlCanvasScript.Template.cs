@@ -14,6 +14,11 @@ public sealed partial class ControlCanvasScript
     private const float FilmingScale = 0.75f;
     private const float FilmingSwitchScale = 0.65f;
     private const float FilmingSwitchGap = 110;
+
+    /// <summary>A camera's picture is 16:9, and the robot in its middle reaches this share of its width to the right.</summary>
+    private const float PictureAspect = 16f / 9;
+    private const float RobotReach = 0.11f;
+    private const float MinFilmingScale = 0.5f;
     private const float SwitchDrop = 54;
 
     /// <summary>Actions that are built into the robot.</summary>
@@ -92,7 +97,8 @@ public sealed partial class ControlCanvasScript
     {
         OpenRecordButton.ShowTone(isFilming ? Tone.Accent : Tone.Plain);
         ChangeBtn.Node.Scale = new Vector2(isFilming ? FilmingSwitchScale : 1);
-        _movement.Scale = _weapons.Scale = new Vector2(isFilming ? FilmingScale : 1);
+        _movement.Scale = new Vector2(isFilming ? FilmingScale : 1);
+        _weapons.Scale = new Vector2(isFilming ? WeaponsFilmingScale() : 1);
         var room = RecordVideoPlaneScript.ButtonRoom;
         _weapons.At(Anchor.Right, isFilming ? room.X - Theme.Margin : WeaponsInset, -ControlsDrop);
 
@@ -101,5 +107,17 @@ public sealed partial class ControlCanvasScript
             _switch.At(Anchor.Right, room.X / 2 - Theme.Margin - _switch.Width / 2, -(room.Y / 2 + FilmingSwitchGap) + (Theme.HeaderHeight - Theme.Margin) / 2);
         else
             _switch.At(Anchor.Center, 0, -SwitchDrop);
+    }
+
+    /// <summary>
+    /// The preview covers the screen, so on a narrower window the picture is cut at its sides and the robot in its middle
+    /// takes a larger share of the width: the weapons then shrink further, to stay beside it.
+    /// </summary>
+    private static float WeaponsFilmingScale()
+    {
+        var (width, height) = (Screen.Width / Screen.Scale, Screen.Height / Screen.Scale);
+        var picture = MathF.Max(width, height * PictureAspect);
+        var room = width / 2 - RobotReach * picture - Theme.SmallGap - RecordVideoPlaneScript.ButtonRoom.X;
+        return Math.Clamp(room / WeaponSet.Width, MinFilmingScale, FilmingScale);
     }
 }
