@@ -15,7 +15,7 @@ public static class ActionCenterSteps
         /// <summary>Taps a catalogue card's download button.</summary>
         public Journey Download(string name) => app.ScrollTo(app.Card(name).Node).Tap(app.Card(name).Node.Find("LoadBtn")!);
 
-        public Journey WaitWhilePlaying() => app.WaitUntil(() => PlayingRow.Current is null);
+        public Journey WaitWhilePlaying(double timeout = 30) => app.WaitUntil(() => PlayingRow.Current is null, timeout);
 
         /// <param name="name">A catalogue entry may be named in English whatever the app's language.</param>
         public ActionCard Card(string name) => app.Cards.Last(card => card.ActionNameText.Text is var shown

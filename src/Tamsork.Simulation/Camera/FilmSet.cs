@@ -17,6 +17,9 @@ internal sealed class FilmSet(Gpu gpu) : IDisposable
     private SKImage? _shot;
     private float[] _pose = [];
 
+    /// <summary>The part of the latest picture that shows the robot.</summary>
+    public SKRectI RobotBounds => _shot is null ? SKRectI.Empty : _covered;
+
     /// <summary>The picture stays the set's, and is good until the pose changes.</summary>
     public SKImage Shoot(float[] pose)
     {

@@ -13,6 +13,9 @@ public sealed class SimulatedCamera(Clock clock, Gpu gpu, Func<float[]> readPose
 
     public int FrameRate => 30;
 
+    /// <summary>The part of the latest <see cref="Frame"/> that shows the robot, in its pixels.</summary>
+    public SKRectI RobotBounds => _set?.RobotBounds ?? SKRectI.Empty;
+
     public SKImage? Frame => _pose is null ? null : (_set ??= new FilmSet(gpu)).Shoot(_pose);
 
     public void Start(Action started, Action<string> failed) => Run(1.0 / FrameRate, count =>

@@ -23,6 +23,8 @@ public enum Disturbance
 /// <summary>The ways a test can make one robot misbehave. Occurrences count from 1, starting when the fault is set.</summary>
 public sealed class RobotFaults
 {
+    private const double DefaultProgressSeconds = 0.25;
+
     private readonly List<Rule> _ignored = [];
     private readonly List<Rule> _linkLosses = [];
     private readonly List<Func<RobotCommand, Disturbance>> _disturbances = [];
@@ -46,6 +48,9 @@ public sealed class RobotFaults
     public double DelaySeconds { get; set; } = 1.5;
 
     public int SplitSize { get; set; } = 5;
+
+    /// <summary>The time between two progress reports while an action plays; a real robot may report far more rarely.</summary>
+    public double ProgressSeconds { get; set; } = DefaultProgressSeconds;
 
     /// <summary>The command is recorded as received, but neither obeyed nor answered.</summary>
     public void Ignore(RobotCommand command, int from = 1, int times = int.MaxValue) => _ignored.Add(new Rule(command, from, times));
@@ -72,6 +77,7 @@ public sealed class RobotFaults
     public void Clear()
     {
         NeverConnects = Silent = EndlessListing = RefusesFiles = FailsFirmwareUpdate = RefusesSleepHours = false;
+        ProgressSeconds = DefaultProgressSeconds;
         _ignored.Clear();
         _linkLosses.Clear();
         _disturbances.Clear();

@@ -4,10 +4,9 @@ namespace Tamsork.Simulation.Robots;
 /// Moves the joints, one motion at a time, and reports an action's progress. 100 is reported only when a reported action ends
 /// or is stopped: screens answer 100 with a stop, and take it for the end of whatever they started last.
 /// </summary>
-internal sealed class RobotPlayer(Clock clock, Action<byte> report)
+internal sealed class RobotPlayer(Clock clock, RobotFaults faults, Action<byte> report)
 {
     private const byte Done = 100;
-    private const double ReportSeconds = 0.25;
 
     /// <summary>A held joystick repeats its direction; the robot stands still when that has ceased for this long.</summary>
     private const double WalkPatienceSeconds = 0.5;
@@ -88,7 +87,8 @@ internal sealed class RobotPlayer(Clock clock, Action<byte> report)
     {
         report(Progress = (byte)Math.Clamp(Done * Elapsed / _motion.Seconds, 1, Done - 1));
         var left = _motion.Seconds - Elapsed;
-        _next = left > ReportSeconds ? clock.After(ReportSeconds, ReportProgress) : clock.After(left, Finish);
+        var interval = faults.ProgressSeconds;
+        _next = left > interval ? clock.After(interval, ReportProgress) : clock.After(left, Finish);
     }
 
     private void Finish()

@@ -31,7 +31,7 @@ public sealed partial class SimulatedRobot
     internal SimulatedRobot(Clock clock, WifiCipher cipher, string name, string address, string serial, FrameFormat format)
     {
         (_clock, _cipher, Name, Address, Serial, Format) = (clock, cipher, name, address, serial, format);
-        _player = new RobotPlayer(clock, progress => Send(RobotCommand.Play, progress));
+        _player = new RobotPlayer(clock, Faults, progress => Send(RobotCommand.Play, progress));
         Firmware = new RobotFirmware(clock, Faults, state => Send(RobotCommand.FirmwareUpdate, state));
         foreach (var move in RobotMoves.Stored)
             Files[move.Path] = move.ToFile();

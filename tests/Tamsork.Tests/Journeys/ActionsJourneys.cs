@@ -4,6 +4,7 @@ using Tamsork.App.Shell;
 using Tamsork.Simulation.Cloud;
 using Tamsork.Simulation.Robots;
 using static Tamsork.Tests.Programming.SavedPrograms;
+using static Tamsork.Tests.Programming.TestPrograms;
 
 namespace Tamsork.Tests.Journeys;
 
@@ -11,6 +12,11 @@ public class ActionsJourneys
 {
     private const string Confirm = "WindowTipPlane/ConfirmBtn";
     private const string ConfirmTip = "WindowTipPlane2/ConfirmBtn";
+    private const string Retake = "WindowTipPlane/LeftBtn";
+    private const string Keep = "WindowTipPlane/RightBtn";
+
+    /// <summary>An action of half a minute on the robot, under <see cref="PlantLongDance"/>.</summary>
+    private const string Name = "Long Dance";
 
     [Fact]
     public void Actions()
@@ -46,6 +52,49 @@ public class ActionsJourneys
         AssertAtRest(app);
         app.Robot.Faults.Clear();
         Assert.True(app.TapCard("Bow").Wait(0.2).Card("Bow").ShowsStop);
+    }
+
+    /// <summary>A real robot may report only now and then; its row must last the whole action all the same.</summary>
+    [Theory]
+    [InlineData("action")]
+    [InlineData("program")]
+    public void ActionsRowWaitsAsLongAsARobotThatReportsRarelyPlays(string kind)
+    {
+        using var app = Open($"actions-rare-reports-{kind}", PlantLongDance);
+        if (kind == "program")
+            SaveLong(Name);
+        app.Tap(kind == "program" ? "CustomToggle" : "GroundToggle");
+        app.Robot.Faults.ProgressSeconds = 12;
+
+        app.TapCard(Name).WaitUntil(() => app.Card(Name).ShowsStop).Shot("first-report");
+        var firstReport = Time.Now;
+        app.Wait(FirstReportWait.Limit + 1.5).Shot("quiet-after-the-first-report");
+        Assert.True(app.Card(Name).ShowsStop && app.Robot.Playing is not null);
+        app.WaitUntil(() => app.Card(Name).Progress > 0.3).Shot("second-report");
+        app.WaitWhilePlaying(timeout: 60).Shot("ended");
+
+        Assert.InRange(Time.Now - firstReport, 25, 60);
+        Assert.Null(app.Robot.Playing);
+        Assert.DoesNotContain("TransferNoAnswer_Txt", app.Toasts);
+        AssertAtRest(app);
+    }
+
+    [Fact]
+    public void ActionsRetakeStartsThePlayingActionAgain()
+    {
+        using var app = Open("actions-retake", PlantLongDance).Tap("GroundToggle");
+        app.TapCard(Name).WaitWhileBusy().Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Shot("camera");
+        Assert.Equal(2, Played(app).Count);
+
+        app.Tap("RecordButton").Wait(3).Tap("RecordButton").WaitFor(Retake).Shot("review");
+        Assert.InRange(app.Card(Name).Progress, 0.1, 0.5);
+        app.Tap(Retake).WaitFor("RecordButton").WaitWhileBusy().Shot("retaken");
+        Assert.Equal([.. Enumerable.Repeat($"GroundAction/{Name}", 3)], Played(app));
+        Assert.InRange(app.Card(Name).Progress, 0, 0.05);
+        Assert.Equal(Time.Now, app.Robot.ReceivedOf(RobotCommand.Play)[^1].Time, 0.2);
+
+        app.Tap("RecordButton").Wait(1).Tap("RecordButton").WaitFor(Keep).Tap(Keep).WaitForToast("TEXT_RVPS_007").Shot("kept");
+        Assert.Equal(3, Played(app).Count);
     }
 
     [Fact]
@@ -204,6 +253,8 @@ public class ActionsJourneys
     {
         app.Tap("WholeToggle").TapCard("Nod").WaitUntil(() => app.Robot.Playing is not null).Wait(0.3).Shot("program");
         Assert.Equal("CacheAction/VisualEditorTemp", Played(app)[^1]);
+        app.Tap("CustomToggle").Tap(Confirm).Tap("DownloadedBtn").Tap(Confirm);
+        Assert.True(app.Card("Nod").ShowsStop && app.Find<Toggle>("WholeToggle").IsOn);
         app.TapCard("Wave").Tap(Confirm).WaitWhilePlaying();
 
         app.Tap("EditBtn").Tap("CustomToggle").Shot("editing").Tap(app.Card("Nod").Node.Find("DeletBtn")!).Shot("delete-question");
@@ -236,6 +287,19 @@ public class ActionsJourneys
         Save(ProgramKind.Block, "Turn");
         Save(ProgramKind.Manual, "Stretch");
         return app.OpenActionCenter();
+    }
+
+    private static void PlantLongDance(Journey app)
+    {
+        Keyframe[] wave = [Keyframe.Rest.RightArm(140).Head(20).At(15, 60), Keyframe.Rest.At(15, 60)];
+        app.Robot.Files[$"GroundAction/{Name}.sh"] = RobotActionFile.Write([.. wave, .. wave]);
+    }
+
+    /// <summary>Raises and lowers an arm slowly, eight times over: about half a minute.</summary>
+    private static void SaveLong(string name)
+    {
+        var swing = Loop("8", Act("10", "15", Joint(16, "90")), Act("10", "15", Joint(16, "0")));
+        Assert.True(FileDicConfig.Instance[ProgramKind.Block].Add(BlockFile.ToJson(Blocks("", swing)).Value!, name));
     }
 
     private static List<string> Names(Journey app) => [.. app.Cards.Select(card => card.ActionNameText.Text)];

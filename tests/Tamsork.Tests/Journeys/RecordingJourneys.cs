@@ -10,6 +10,7 @@ public class RecordingJourneys
 {
     private const string Retake = "WindowTipPlane/LeftBtn";
     private const string Keep = "WindowTipPlane/RightBtn";
+    private const string Understood = "WindowTipPlane/ConfirmBtn";
 
     [Fact]
     public void Recording()
@@ -62,10 +63,36 @@ public class RecordingJourneys
         File.Delete(app.Host.DataFolder);
         Directory.Move(app.Host.DataFolder + "-away", app.Host.DataFolder);
 
+        AssertAtRest(app.WaitWhileBusy().Tap("OpenRecordBtn").WaitUntilGone("RecordPlane"));
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    public void RecordingNeverLosesATakeThatTheAlbumRefuses(string language)
+    {
+        using var app = OpenPanel($"recording-set-aside-{language}", options: new() { Language = language }).WaitFor("RecordButton");
         File.WriteAllText(app.Host.GalleryFolder, "a file in the folder's place");
-        Film(app, 0.3).WaitFor(Keep).Tap(Keep).WaitForToast("Record_NotSaved").WaitUntilGone("RecordPlane");
+        Film(app, 1).WaitFor(Keep).Shot("review").Tap(Keep).WaitFor(Understood).Shot("set-aside");
+        var unsaved = Path.Combine(app.Host.DataFolder, RecordPlaneHost.UnsavedFolderName);
+        var kept = Assert.Single(Directory.GetFiles(unsaved));
+        Assert.Contains(app.Find("WindowTipPlane").GetInChildren<Label>(), label => label.Text.EndsWith("\n" + kept, StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(app.Host.DataFolder, "*.mp4"));
         Assert.DoesNotContain("TEXT_RVPS_007", app.Toasts);
-        AssertAtRest(app);
+        AssertAtRest(app.Tap(Understood).WaitUntilGone("RecordPlane"));
+
+        var take = File.ReadAllBytes(kept);
+        Assert.Equal(["h264", "aac"], MediaBench.Probe(kept).Select(stream => stream.Codec));
+        File.Delete(app.Host.GalleryFolder);
+        app.Restart().GoHome(connected: false).OpenExhibit("Recording panel").Tap("OpenRecordBtn").WaitFor("RecordButton").Shot("next-start");
+        Assert.Equal(take, File.ReadAllBytes(kept));
+
+        // With the album back, a kept take is on the disk once: in the album.
+        Film(app, 1).WaitFor(Keep).Tap(Keep).WaitForToast("TEXT_RVPS_007").WaitUntilGone("RecordPlane").Shot("saved");
+        Assert.Single(Directory.GetFiles(Path.Combine(app.Host.GalleryFolder, "Tamsork")));
+        Assert.Empty(Directory.GetFiles(app.Host.DataFolder, "*.mp4"));
+        Assert.Equal([kept], Directory.GetFiles(unsaved));
     }
 
     [Fact]

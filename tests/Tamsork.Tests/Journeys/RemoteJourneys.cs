@@ -1,3 +1,6 @@
+using SkiaSharp;
+using Tamsork.App.Play;
+using Tamsork.Simulation.Camera;
 using Tamsork.Simulation.Robots;
 
 namespace Tamsork.Tests.Journeys;
@@ -76,15 +79,23 @@ public class RemoteJourneys
     }
 
     [Fact]
-    public void RemoteGivesUpOnASilentRobotTenSecondsAfterItsLastReport()
+    public void RemoteWaitsOutAMoveThatHasReportedButNotASilentRobot()
     {
         using var app = Journey.AtRemote("remote-silent");
+        string[] busy = ["axe2", "gun1", "ActionBtn", "ChangeBtn"];
         app.Robot.Faults.Ignore(RobotCommand.GunKeys);
-        app.Press("axe1").Press("gun2", finger: 1).Frame().Release().Release(finger: 1).Wait(6);
-        app.Robot.Inject(RobotCommand.Play, [40]);
-        Assert.Empty(app.Heard(() => app.Wait(9.5).Tap("axe1")));
-        Assert.Equal(["axe2", "gun1", "ActionBtn", "ChangeBtn"], Disabled(app, GunButtons));
+        Combine(app).Wait(FirstReportWait.Limit - 0.5);
+        Assert.Equal(busy, Disabled(app, GunButtons));
         Assert.Empty(Disabled(app.Wait(0.5), GunButtons));
+        Assert.False(app.Sees("axe1/Bar"));
+
+        // One report, then a long quiet: a real robot in the middle of a long move.
+        Combine(app).Wait(1).Robot.Inject(RobotCommand.Play, [40]);
+        Assert.Empty(app.Heard(() => app.Wait(3 * FirstReportWait.Limit).Shot("quiet-move").Tap("axe1")));
+        Assert.Equal(busy, Disabled(app, GunButtons));
+        Assert.True(app.Sees("axe1/Bar"));
+        app.Robot.Inject(RobotCommand.Play, [100]);
+        Assert.Empty(Disabled(app.Wait(0.1), GunButtons));
         Assert.False(app.Sees("axe1/Bar"));
     }
 
@@ -93,14 +104,53 @@ public class RemoteJourneys
     {
         using var app = Journey.AtRemote("remote-filming");
         app.Tap("OpenRecordButton").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Tap("WaveBtn").Wait(1).Shot("filming");
-        Assert.Equal((new Vector2(0, -240), 0.65f), (app.Find("ChangeBtn").LocalPosition, app.Find("ChangeBtn").Scale.X));
         app.Tap("ChangeBtn").Shot("blades").Tap("RecordButton").WaitFor("RightBtn").Tap("RightBtn").WaitForToast("TEXT_RVPS_007");
         Assert.Single(Directory.GetFiles(app.Host.GalleryFolder, "*.mp4", SearchOption.AllDirectories));
 
         app.WaitWhileBusy().Tap("OpenRecordButton").WaitFor("RecordButton").WaitWhileBusy().Tap("BackBtn").WaitUntilGone("RecordPlane");
-        Assert.Equal((Vector2.Zero, 1f), (app.Find("ChangeBtn").LocalPosition, app.Find("ChangeBtn").Scale.X));
         Assert.Empty(app.Robot.ReceivedOf(RobotCommand.LeaveRemote));
     }
+
+    [Theory]
+    [InlineData(1280, 720, "English")]
+    [InlineData(1280, 720, "German")]
+    [InlineData(2560, 1080, "Japanese")]
+    public void RemoteLeavesTheRobotInSightWhileFilming(int width, int height, string language)
+    {
+        using var app = Journey.AtRemote($"remote-filming-{width}x{height}-{language}", new() { Width = width, Height = height, Language = language });
+        app.Tap("OpenRecordButton").WaitFor("RecordButton").WaitWhileBusy().Tap("WaveBtn");
+        AssertInSight(app.Shot("gun"), GunButtons);
+        app.Wait(3).Tap("ChangeBtn").Tap("RHUI");
+        AssertInSight(app.Shot("blades"), KnifeButtons);
+    }
+
+    /// <summary>Watches the robot for a while, as it moves: no control may lie over it at any moment.</summary>
+    private static void AssertInSight(Journey app, string[] buttons)
+    {
+        for (var moment = 0; moment < 8; moment++)
+        {
+            var robot = OnScreen(app, ((SimulatedCamera)app.Media.Camera).RobotBounds);
+            Rect[] camera = [app.Find("RecordButton").ScreenRect, app.Find("RecordControls/Caption").ScreenRect];
+            foreach (var name in (string[])[.. buttons, "Joystick", "Actions"])
+            {
+                Assert.False(app.Find(name).ScreenRect.Overlaps(robot), $"{name} covers the robot at {robot}.");
+                Assert.DoesNotContain(camera, app.Find(name).ScreenRect.Overlaps);
+            }
+
+            app.Wait(0.25);
+        }
+    }
+
+    /// <summary>The preview covers its node, cut to fit.</summary>
+    private static Rect OnScreen(Journey app, SKRectI area)
+    {
+        var (view, picture) = (app.Find("RecordPreviewView").ScreenRect, app.Media.Camera.Frame!.Info.Size);
+        var scale = MathF.Max(view.Width / picture.Width, view.Height / picture.Height);
+        var (left, top) = (view.X + (view.Width - picture.Width * scale) / 2, view.Top - (view.Height - picture.Height * scale) / 2);
+        return new Rect(left + area.Left * scale, top - area.Bottom * scale, area.Width * scale, area.Height * scale);
+    }
+
+    private static Journey Combine(Journey app) => app.Press("axe1").Press("gun2", finger: 1).Frame().Release().Release(finger: 1);
 
     private static void ReadGuideAndTip(Journey app)
     {
@@ -109,8 +159,12 @@ public class RemoteJourneys
         Assert.False(app.Sees("LastBtn") || app.Sees("ToDevicesSettingBtn"));
         Assert.True(app.Tap("NextBtn").Tap("NextBtn").Sees("GuideStep2"));
         Assert.False(app.Tap("LastBtn").Sees("GuideStep2"));
+        var next = app.Find("NextBtn").ScreenRect;
         for (var page = 2; page <= 8; page++)
-            app.Shot($"guide-{page}").Tap("NextBtn");
+        {
+            Assert.Equal(next, app.Shot($"guide-{page}").Find("NextBtn").ScreenRect);
+            app.Tap("NextBtn");
+        }
 
         app.Shot("volley-tip").Tap("ConfirmBtn").Shot("gun-panel");
         Assert.True(app.Sees("ToDevicesSettingBtn"));

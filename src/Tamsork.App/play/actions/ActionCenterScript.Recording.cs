@@ -3,7 +3,10 @@ namespace Tamsork.App.Play;
 // While the camera runs, the list of the user's actions moves into a strip beside its picture.
 public sealed partial class ActionCenterScript
 {
-    /// <summary>An action that is playing starts over whenever the user switches between the library and the camera.</summary>
+    /// <summary>
+    /// An action that is playing starts over whenever the user switches between the library and the camera, and at each
+    /// retake, so that every take films it from its start.
+    /// </summary>
     private static void RestartAction() => MyActionScript.CurrentAction?.Play();
 
     private void RecordBtnClick()

@@ -70,10 +70,13 @@ public sealed partial class ActionCenterScript : Component
             ShowTab(tab);
     }
 
-    /// <summary>Refuses a change of view while an action plays: its row is the only way to stop it.</summary>
+    /// <summary>
+    /// Refuses a change of view while an action or a saved program plays: its row is the only way to stop it, and a row that
+    /// went with its list would leave the robot playing while the screen shows nothing.
+    /// </summary>
     private bool StopUSE()
     {
-        if (MyActionScript.CurrentAction is null)
+        if (PlayingRow.Current is null)
             return false;
 
         ShowChoice();

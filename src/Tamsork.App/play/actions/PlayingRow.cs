@@ -3,17 +3,16 @@ namespace Tamsork.App.Play;
 /// <summary>
 /// A row of any list whose tap makes the robot perform something. The robot does one thing at a time, so all kinds of row share
 /// one marker, <see cref="Current"/>; each kind's <c>CurrentAction</c> is <c>Current as</c> that kind. The playing row fills with
-/// the robot's progress, and returns to normal at 100, when the link drops, and when the robot has been silent for too long.
+/// the robot's progress, and returns to normal at 100, when the link drops, and when the robot leaves a command unanswered
+/// for too long. Between two reports it waits as long as the robot plays.
 /// </summary>
 public abstract class PlayingRow : Component
 {
-    public const double SilenceLimit = 10;
-
     private const byte Finished = 100;
 
+    private readonly FirstReportWait _answer = new();
     private Routine? _watch;
     private IDisposable? _busy;
-    private double _lastHeard;
 
     public static PlayingRow? Current { get; private set; }
 
@@ -40,7 +39,8 @@ public abstract class PlayingRow : Component
     public void OnActionPlayView()
     {
         Current?.SetNormalStateView();
-        (Current, _lastHeard) = (this, Time.Now);
+        Current = this;
+        _answer.Sent();
         Card.ShowProgress(0);
 
         // Not the row's own routine: it must go on while its list is hidden.
@@ -70,7 +70,11 @@ public abstract class PlayingRow : Component
     protected virtual void OnFinished() { }
 
     /// <summary>Call right after a command: the busy overlay shows until the robot's next report, or until the row gives up.</summary>
-    protected void AwaitProgress() => (_busy, _lastHeard) = (ViewToolsCanvasScript.Instance.Busy(), Time.Now);
+    protected void AwaitProgress()
+    {
+        _busy = ViewToolsCanvasScript.Instance.Busy();
+        _answer.Sent();
+    }
 
     /// <summary>Stops the robot without waiting for its report.</summary>
     protected void StopAtOnce()
@@ -82,11 +86,11 @@ public abstract class PlayingRow : Component
     private IEnumerable<Wait> Watch()
     {
         using var listening = InitialBleScript.Robot_OnActionProgressChange.Add(SetProgress);
-        while (MainRobot.IsConnected && Time.Now - _lastHeard < SilenceLimit)
+        while (MainRobot.IsConnected && !_answer.HasGivenUp)
         {
             yield return Wait.Frame;
             if (IsPreparing)
-                _lastHeard = Time.Now;
+                _answer.Sent();
         }
 
         if (MainRobot.IsConnected)
@@ -99,7 +103,7 @@ public abstract class PlayingRow : Component
         if (progress == 0 || IsPreparing)
             return;
 
-        _lastHeard = Time.Now;
+        _answer.Heard();
         CloseOverlay();
         if (progress < Finished)
         {

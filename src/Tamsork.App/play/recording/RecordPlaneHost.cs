@@ -8,6 +8,9 @@ public sealed class RecordPlaneHost : Component
 {
     public const string Album = "Tamsork";
 
+    /// <summary>The folder of the data folder that holds the takes the album would not take; no start clears it.</summary>
+    public const string UnsavedFolderName = "unsaved-videos";
+
     private const string StoragePermission = "android.permission.WRITE_EXTERNAL_STORAGE";
     private const double CopyTime = 120;
 
@@ -15,7 +18,7 @@ public sealed class RecordPlaneHost : Component
     private IDisposable? _opening;
     private Routine? _closing;
 
-    /// <summary>The camera's picture has appeared; once for each opening.</summary>
+    /// <summary>The camera's picture has appeared: at the opening, and again after each retake and resume.</summary>
     public event Action? Allowed;
 
     /// <summary>The panel has gone, for whatever reason: also when it never was <see cref="Allowed"/>.</summary>
@@ -29,6 +32,8 @@ public sealed class RecordPlaneHost : Component
     public RecordVideoPlaneScript? RecordPlane { get; private set; }
 
     public bool IsOpen => RecordPlane is not null;
+
+    public static string UnsavedFolder => Path.Combine(Runtime.Host.DataFolder, UnsavedFolderName);
 
     /// <summary>The record button's handler: opens the panel, or closes the open one.</summary>
     public void Toggle()
@@ -54,9 +59,10 @@ public sealed class RecordPlaneHost : Component
 
     protected override void OnDestroy() => EndOpening();
 
+    /// <summary>A picture that appears while the panel closes would give the screen its filming look back.</summary>
     private void OnPreview()
     {
-        if (_opening is null)
+        if (_closing is { IsRunning: true })
             return;
 
         EndOpening();
@@ -69,7 +75,10 @@ public sealed class RecordPlaneHost : Component
         _opening = null;
     }
 
-    /// <summary>Belongs to the app, not to the screen: a take is still saved when a lost link has closed the screen.</summary>
+    /// <summary>
+    /// Belongs to the app, not to the screen: a take is still saved when a lost link has closed the screen. A take that reached
+    /// the album leaves the data folder at once; one that did not is set aside where the next start does not clear it.
+    /// </summary>
     private IEnumerable<Wait> Keep(string path)
     {
         using var busy = ViewToolsCanvasScript.Instance.Busy();
@@ -77,10 +86,49 @@ public sealed class RecordPlaneHost : Component
             Runtime.Platform.Device.RequestPermissions([StoragePermission]);
 
         bool? isSaved = null;
-        Runtime.Platform.Media.Gallery.Save(path, Album, result => isSaved = result);
+        string? setAside = null;
+        Runtime.Platform.Media.Gallery.Save(path, Album, saved =>
+        {
+            isSaved = saved;
+
+            // A copy slower than the wait: the user was told where the take is, but now it is in the album after all.
+            if (saved && setAside is not null && AtomicFile.TryDelete(setAside))
+                ViewToolsCanvasScript.ShowErrorOrMsg("TEXT_RVPS_007");
+        });
         yield return Wait.Until(() => isSaved is not null, CopyTime);
-        ViewToolsCanvasScript.ShowErrorOrMsg(isSaved == true ? "TEXT_RVPS_007" : "Record_NotSaved");
+        if (isSaved == true)
+        {
+            AtomicFile.TryDelete(path);
+            ViewToolsCanvasScript.ShowErrorOrMsg("TEXT_RVPS_007");
+            CloseRecord();
+            yield break;
+        }
+
+        setAside = SetAside(path);
+
+        // The panel closes behind a busy overlay, which would cover the message.
         CloseRecord();
+        yield return Wait.Until(() => _closing is not { IsRunning: true });
+        ViewToolsCanvasScript.Instance.OpenWindowTipPlane(
+            $"{LanguageManger.GetLocalText("Record_NotSaved")}\n\n{LanguageManger.GetLocalText("Record_KeptAt")}\n{setAside}",
+            LanguageManger.GetLocalText("Record_KeptTitle"));
+    }
+
+    /// <returns>Where the take is now: in <see cref="UnsavedFolder"/>, or where it was when it cannot be moved.</returns>
+    private static string SetAside(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(UnsavedFolder);
+            var target = Path.Combine(UnsavedFolder, Path.GetFileName(path));
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception failure) when (AtomicFile.IsFileFailure(failure))
+        {
+            Log.Error($"Cannot set {path} aside: {failure.Message}");
+            return path;
+        }
     }
 
     private IEnumerable<Wait> CloseSoon()

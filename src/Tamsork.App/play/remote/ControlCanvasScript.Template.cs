@@ -7,10 +7,19 @@ public sealed partial class ControlCanvasScript
     private const float ControlsDrop = 19;
     private const float ActionSeconds = 3;
 
-    /// <summary>While filming, the controls shrink and step aside for the robot and for the camera's own button.</summary>
-    private const float FilmingScale = 0.85f;
+    /// <summary>
+    /// While filming, the controls shrink to the sides so that none covers the robot in the middle of the picture, and the
+    /// switch moves under the camera's own button.
+    /// </summary>
+    private const float FilmingScale = 0.75f;
     private const float FilmingSwitchScale = 0.65f;
-    private const float FilmingSwitchDrop = 240;
+    private const float FilmingSwitchGap = 110;
+
+    /// <summary>A camera's picture is 16:9, and the robot in its middle reaches this share of its width to the right.</summary>
+    private const float PictureAspect = 16f / 9;
+    private const float RobotReach = 0.11f;
+    private const float MinFilmingScale = 0.5f;
+    private const float SwitchDrop = 54;
 
     /// <summary>Actions that are built into the robot.</summary>
     private static readonly string[] Actions = ["Wave", "Bow", "Shift"];
@@ -18,6 +27,7 @@ public sealed partial class ControlCanvasScript
     private RecordPlaneHost _recorder = null!;
     private Button OpenRecordButton = null!;
     private Button ChangeBtn = null!;
+    private Node _switch = null!;
     private Label _otherPanel = null!;
     private Node _movement = null!;
     private Node _weapons = null!;
@@ -65,7 +75,7 @@ public sealed partial class ControlCanvasScript
 
     private void BuildWeapons(Node body)
     {
-        var place = body.Child("Switch").At(Anchor.Center, 0, -54, 240, 240);
+        var place = _switch = body.Child("Switch").At(Anchor.Center, 0, -SwitchDrop, 240, 240);
         ChangeBtn = place.RoundButton("ChangeBtn", "swap", Tone.Plain, 120).OnTap(ChangeBtnClick);
         _otherPanel = place.Words("Remote_Blades", Theme.Caption, Anchor.Center).At(Anchor.Center, 0, -96, 220, 48);
         _recorder.OnRecordingHidList.Add(_otherPanel.Node);
@@ -87,8 +97,27 @@ public sealed partial class ControlCanvasScript
     {
         OpenRecordButton.ShowTone(isFilming ? Tone.Accent : Tone.Plain);
         ChangeBtn.Node.Scale = new Vector2(isFilming ? FilmingSwitchScale : 1);
-        ChangeBtn.Node.LocalPosition = new Vector2(0, isFilming ? -FilmingSwitchDrop : 0);
-        _movement.Scale = _weapons.Scale = new Vector2(isFilming ? FilmingScale : 1);
-        _weapons.At(Anchor.Right, isFilming ? RecordVideoPlaneScript.ButtonRoom.X - Theme.Margin : WeaponsInset, -ControlsDrop);
+        _movement.Scale = new Vector2(isFilming ? FilmingScale : 1);
+        _weapons.Scale = new Vector2(isFilming ? WeaponsFilmingScale() : 1);
+        var room = RecordVideoPlaneScript.ButtonRoom;
+        _weapons.At(Anchor.Right, isFilming ? room.X - Theme.Margin : WeaponsInset, -ControlsDrop);
+
+        // The camera's button sits at the middle of the right edge of the whole screen, the body a margin and a header inside.
+        if (isFilming)
+            _switch.At(Anchor.Right, room.X / 2 - Theme.Margin - _switch.Width / 2, -(room.Y / 2 + FilmingSwitchGap) + (Theme.HeaderHeight - Theme.Margin) / 2);
+        else
+            _switch.At(Anchor.Center, 0, -SwitchDrop);
+    }
+
+    /// <summary>
+    /// The preview covers the screen, so on a narrower window the picture is cut at its sides and the robot in its middle
+    /// takes a larger share of the width: the weapons then shrink further, to stay beside it.
+    /// </summary>
+    private static float WeaponsFilmingScale()
+    {
+        var (width, height) = (Screen.Width / Screen.Scale, Screen.Height / Screen.Scale);
+        var picture = MathF.Max(width, height * PictureAspect);
+        var room = width / 2 - RobotReach * picture - Theme.SmallGap - RecordVideoPlaneScript.ButtonRoom.X;
+        return Math.Clamp(room / WeaponSet.Width, MinFilmingScale, FilmingScale);
     }
 }

@@ -8,9 +8,7 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
 {
     private const byte Done = 100;
 
-    /// <summary>How long a combination or the skill waits for the robot's next progress report.</summary>
-    private const double ProgressPatience = 10;
-
+    private readonly FirstReportWait _answer = new();
     private List<BtnState> LeftButtons = [];
     private List<BtnState> RightButtons = [];
     private List<BtnState> _buttons = [];
@@ -18,7 +16,6 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
     private BtnState? RightChoiceBtn;
     private Button ActionBtn = null!;
     private ProgressRing _skillBar = null!;
-    private double _lastHeard;
 
     /// <summary>The screen's panel switch, which is off while this panel is in use.</summary>
     public Button? ChangeBtn { get; set; }
@@ -96,7 +93,7 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
     protected override void Update()
     {
         TryCombine();
-        if ((IsMixedBtnClick || IsBigSkill) && (!MainRobot.IsConnected || Time.Now - _lastHeard >= ProgressPatience))
+        if ((IsMixedBtnClick || IsBigSkill) && (!MainRobot.IsConnected || _answer.HasGivenUp))
             EndMove();
     }
 
@@ -130,7 +127,11 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
         left.Reset();
         right.Reset();
         if (Send(StrikeOf(left, right)))
-            (LeftChoiceBtn, RightChoiceBtn, _lastHeard) = (left, right, Time.Now);
+        {
+            (LeftChoiceBtn, RightChoiceBtn) = (left, right);
+            _answer.Sent();
+        }
+
         RefreshButtons();
     }
 
@@ -138,7 +139,8 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
     {
         if (!MainRobot.Require())
             return;
-        (IsBigSkill, _lastHeard) = (true, Time.Now);
+        IsBigSkill = true;
+        _answer.Sent();
         RefreshButtons();
         Send(Skill);
     }
@@ -148,7 +150,7 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
         if (RunningBars is not { Length: > 0 } bars)
             return;
 
-        _lastHeard = Time.Now;
+        _answer.Heard();
         foreach (var bar in bars)
             (bar.Node.Active, bar.FillAmount) = (true, (float)progress / Done);
         if (progress == Done)

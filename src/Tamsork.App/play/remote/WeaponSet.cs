@@ -12,9 +12,11 @@ public sealed record WeaponSet(IReadOnlyList<WeaponMove> Left, IReadOnlyList<Wea
 
     private const float HandOffset = 230;
     private const float HeadingHeight = 60;
-    private const float SkillSize = 240;
 
     private static readonly Shape Disc = new(Theme.Raised, Shape.Round, Theme.Line, ProgressRing.Thickness);
+
+    /// <summary>A little larger than a hand's buttons, and clear of those beside it where a hand has three.</summary>
+    private float SkillSize => ButtonSize + 16;
 
     public static WeaponSet Gun { get; } = new(
         [new("axe1", "axe", "Remote_Chop"), new("axe2", "axe-sweep", "Remote_Sweep")],

@@ -5,7 +5,9 @@ public sealed partial class BleGuidePanelView
     private const float CardWidth = 780;
     private const float CardHeight = 900;
     private const float CardOffset = 536;
+    private const float CardLift = -30;
     private const float Inset = 40;
+    private const float ButtonWidth = 190;
 
     private static readonly SKColor Reached = SKColors.White;
     private static readonly SKColor NotReached = new(178, 178, 178);
@@ -31,6 +33,7 @@ public sealed partial class BleGuidePanelView
     private Node _card = null!;
     private Label _count = null!;
     private Node LastBtnObj = null!;
+    private Node _nextSlot = null!;
     private Button NextBtn = null!;
 
     protected override void Build()
@@ -48,8 +51,12 @@ public sealed partial class BleGuidePanelView
         var buttons = _card.Row("Buttons", Theme.SmallGap).DockBottom(Theme.ControlHeight, Inset, Inset - Theme.SmallGap, Inset);
         buttons.LinkButton("SkipBtn", "Guide_Skip").OnTap(Close).Dismisses();
         _count = buttons.Text("Count", "", Theme.Caption, Anchor.Center).Sized(0, 64).Flex();
-        LastBtnObj = buttons.Pill("LastBtn", "Remote_Previous").Wide(190).OnTap(Last).Node;
-        NextBtn = buttons.Pill("NextBtn", "Next_Txt", Tone.Accent).Wide(190).OnTap(Next);
+        LastBtnObj = buttons.Pill("LastBtn", "Remote_Previous").Wide(ButtonWidth).OnTap(Last).Node;
+        _nextSlot = buttons.Child("NextSlot").Sized(ButtonWidth, Theme.ControlHeight);
+
+        // Not on the card, which changes sides: a user who taps Next again and again must find it where it was.
+        var (x, y) = (CardOffset + (CardWidth - ButtonWidth) / 2 - Inset, CardLift - (CardHeight - Theme.ControlHeight) / 2 + Inset);
+        NextBtn = Node.Pill("NextBtn", "Next_Txt", Tone.Accent).Wide(ButtonWidth).At(Anchor.Center, x, y).OnTap(Next);
     }
 
     private void BuildSteps(Node row)
@@ -80,7 +87,8 @@ public sealed partial class BleGuidePanelView
         foreach (var (mark, caption, firstPage) in _steps)
             (mark.Active, caption.Color) = page >= firstPage ? (true, Reached) : (false, NotReached);
 
-        _card.AnchoredPosition = new Vector2(Pages[page].Side * CardOffset, -30);
+        _card.AnchoredPosition = new Vector2(Pages[page].Side * CardOffset, CardLift);
+        _nextSlot.Active = Pages[page].Side > 0;
         _count.Text = $"{page + 1} / {Pages.Length}";
         LastBtnObj.Active = page > 0;
         NextBtn.Label.ShowKey(page == Pages.Length - 1 ? "Done_Txt" : "Next_Txt");
