@@ -1,3 +1,5 @@
+using Tamsork.Engine.Scene3D;
+
 namespace Tamsork.Simulation.Robots;
 
 /// <summary>The joints as the pose editor meets them: locked or free, and read as one raw byte a slot.</summary>
@@ -17,15 +19,8 @@ public sealed class RobotJoints
     private readonly SortedSet<int> _free = [];
     private readonly Random _hand = new(Count);
 
-    /// <summary>Degrees from rest. Each left joint mirrors its right twin.</summary>
-    public static IReadOnlyList<(int Min, int Max)> Ranges { get; } =
-    [
-        (0, 50), (-90, 0), (-10, 85), (-80, 25), (-25, 70), (-15, 30),
-        (-50, 0), (0, 90), (-85, 10), (-25, 80), (-70, 25), (-30, 15),
-        (-160, 85), (-100, 0), (-100, 100), (0, 100),
-        (-85, 160), (0, 100), (-100, 100), (-100, 0),
-        (-50, 50),
-    ];
+    /// <summary>Degrees from rest, as the robot model has them. Each left joint mirrors its right twin.</summary>
+    public static IReadOnlyList<(int Min, int Max)> Ranges { get; } = Model.RangesOf("robot");
 
     /// <summary>The raw bytes at rest, placed so that each joint's whole range fits into a byte.</summary>
     public static IReadOnlyList<byte> RestBytes { get; } =

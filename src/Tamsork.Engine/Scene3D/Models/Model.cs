@@ -39,8 +39,14 @@ public sealed class Model
     public Material HighlightMaterial => Materials["highlight"];
 
     /// <summary>A fresh instance of assets/models/NAME.json. Needs no GL, so it can be called on any thread.</summary>
-    public static Model Load(string name) =>
-        new(Files.GetOrAdd(name, _ => new Lazy<ModelFile>(() => new ModelFile(Assets.PathOf($"models/{name}.json")))).Value);
+    public static Model Load(string name) => new(FileOf(name));
+
+    /// <summary>
+    /// How far each joint of assets/models/NAME.json turns, in degrees from rest and in pose order: the one table that screens,
+    /// programs and stand-ins hold values to. Needs no GL, and makes no instance.
+    /// </summary>
+    public static IReadOnlyList<(int Min, int Max)> RangesOf(string name) =>
+        [.. FileOf(name).Joints.Select(joint => ((int)joint.Min, (int)joint.Max))];
 
     /// <exception cref="KeyNotFoundException">The model has no such node.</exception>
     public Node3D Node(string name) => Root.Find(name) ?? throw new KeyNotFoundException($"The model has no node \"{name}\".");
@@ -58,4 +64,7 @@ public sealed class Model
         for (var index = 0; index < Joints.Count; index++)
             Joints[index].Channel.Value = values[index];
     }
+
+    private static ModelFile FileOf(string name) =>
+        Files.GetOrAdd(name, _ => new Lazy<ModelFile>(() => new ModelFile(Assets.PathOf($"models/{name}.json")))).Value;
 }
