@@ -11,13 +11,7 @@ public sealed class RobotJoints
     public const int Slots = 48;
 
     private const int Centre = 128;
-    private const int FirstArmJoint = 12;
-
-    /// <summary>How much of a joint's range the hand uses. The robot must stay on its feet, so legs get less.</summary>
-    private const double ArmReach = 0.8, LegReach = 0.3;
-
     private readonly SortedSet<int> _free = [];
-    private readonly Random _hand = new(Count);
 
     /// <summary>Degrees from rest, as the robot model has them. Each left joint mirrors its right twin.</summary>
     public static IReadOnlyList<(int Min, int Max)> Ranges { get; } = Model.RangesOf("robot");
@@ -27,6 +21,9 @@ public sealed class RobotJoints
         [.. Ranges.Select(range => (byte)(Centre - (range.Min + range.Max) / 2)), .. new byte[Slots - Count]];
 
     public IReadOnlyCollection<int> Free => _free;
+
+    /// <summary>Where a hand can take the joint: the end of its range, for any angle beyond it.</summary>
+    public static int Within(int joint, float degrees) => (int)Math.Clamp(MathF.Round(degrees), Ranges[joint].Min, Ranges[joint].Max);
 
     internal static byte[] ToBytes(IReadOnlyList<int> pose) =>
         [.. RestBytes.Select((rest, slot) => (byte)(rest + pose.ElementAtOrDefault(slot)))];
@@ -40,19 +37,4 @@ public sealed class RobotJoints
     }
 
     internal void LockAll() => _free.Clear();
-
-    /// <summary>Stands in for the user's hand: every free joint gets an angle that it did not have.</summary>
-    internal int[] Bend(IReadOnlyList<float> pose)
-    {
-        var bent = pose.Select(angle => (int)MathF.Round(angle)).ToArray();
-        foreach (var joint in _free)
-        {
-            var reach = joint < FirstArmJoint ? LegReach : ArmReach;
-            var (min, max) = ((int)(Ranges[joint].Min * reach), (int)(Ranges[joint].Max * reach));
-            var angle = _hand.Next(min, max);
-            bent[joint] = angle == bent[joint] ? max : angle;
-        }
-
-        return bent;
-    }
 }
