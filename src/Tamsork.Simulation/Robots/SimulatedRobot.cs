@@ -80,6 +80,9 @@ public sealed partial class SimulatedRobot
 
     public RobotCommand? Walking => _player.Walking;
 
+    /// <summary>The last progress reported, 1 to 100.</summary>
+    public byte Progress => _player.Progress;
+
     /// <summary>The key of the sound last started, alone or by an action file, until it is stopped.</summary>
     public string? Sound { get; private set; }
 
