@@ -4,6 +4,7 @@ using Tamsork.Desktop.Bluetooth;
 using Tamsork.Desktop.Media;
 using Tamsork.Desktop.Windowing;
 using Tamsork.Simulation.Cloud;
+using Tamsork.Simulation.Desk;
 using Tamsork.Simulation.Robots;
 
 namespace Tamsork.Desktop;
@@ -19,6 +20,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly GlWindow _window;
     private readonly SdlHost _host;
     private readonly SdlEvents _events;
+    private readonly RobotWindow? _robots;
 
     public DesktopApp()
     {
@@ -46,6 +48,10 @@ internal sealed class DesktopApp : IDisposable
             Media = Keep(new DesktopMedia(_clock, _window.Gpu, audio, () => radio.MainRobot.Pose, options)).Services,
         };
         Runtime.Start(platform, _window.PixelSize.Width, _window.PixelSize.Height);
+
+        // The robots' window belongs to the simulation and to this host; the app never learns of it.
+        if (isSimulated)
+            _events.Robots = _robots = Keep(new RobotWindow(_window, Keep(new RobotDesk(_window.Gpu, radio.Robots))));
     }
 
     public void Run()
@@ -76,6 +82,7 @@ internal sealed class DesktopApp : IDisposable
     private void Frame(double seconds)
     {
         Runtime.Tick(seconds);
+        _robots?.Draw();
         if (!Runtime.NeedsDraw || _events.IsMinimized)
             return;
 

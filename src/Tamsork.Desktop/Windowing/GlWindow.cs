@@ -87,6 +87,12 @@ public sealed unsafe class GlWindow : IDisposable
 
     public void ReleaseCurrent() => SDL_GL_MakeCurrent(Handle, null);
 
+    /// <summary>
+    /// Lends the context to another window of the same display, whose own back buffer is then framebuffer 0. One context keeps one set
+    /// of GL objects and one Skia context for both; <see cref="MakeCurrent"/> takes it back.
+    /// </summary>
+    public void MakeCurrent(SDL_Window* other) => Require(SDL_GL_MakeCurrent(other, _context));
+
     public void Dispose()
     {
         ReleaseSurface();
