@@ -23,6 +23,7 @@ public sealed class RobotDesk : IDisposable
     private readonly Dictionary<(string?, SKFontStyleWeight), SKTypeface> _faces = [];
     private string[] _shown = [];
     private SKSizeI _size;
+    private SKImage? _stage;
     private DeskStand? _held;
 
     public RobotDesk(Gpu gpu, IEnumerable<SimulatedRobot> robots)
@@ -43,10 +44,7 @@ public sealed class RobotDesk : IDisposable
         _size = size;
         _shown = State();
         var scale = Math.Min(size.Width / (float)Width, size.Height / (float)Height);
-        using var stage = SKShader.CreateRadialGradient(
-            new SKPoint(size.Width / 2f, size.Height * 0.45f), Math.Max(size.Width, size.Height) * 0.7f, [StageCentre, StageEdge], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = stage, IsDither = true };
-        canvas.DrawRect(SKRect.Create(size.Width, size.Height), paint);
+        canvas.DrawImage(Stage(size, scale), 0, 0, SKSamplingOptions.Default);
 
         foreach (var (index, stand) in _stands.Index())
         {
@@ -55,11 +53,6 @@ public sealed class RobotDesk : IDisposable
             var at = new SKPoint(area.Left, area.Top);
             canvas.DrawImage(picture, drawn, SKRect.Create(at.X + drawn.Left, at.Y + drawn.Top, drawn.Width, drawn.Height), SKSamplingOptions.Default);
             DrawBand(canvas, stand, SKRect.Create(area.Left, area.Bottom - BandHeight * scale, area.Width, BandHeight * scale), scale);
-            if (index > 0)
-            {
-                using var line = new SKPaint { Color = Line, StrokeWidth = Math.Max(1, scale) };
-                canvas.DrawLine(area.Left, area.Top + 48 * scale, area.Left, area.Bottom - 48 * scale, line);
-            }
         }
     }
 
@@ -113,10 +106,33 @@ public sealed class RobotDesk : IDisposable
             stand.Dispose();
         foreach (var face in _faces.Values)
             face.Dispose();
+        _stage?.Dispose();
     }
 
     private static SKSizeI PictureSize(SKRect area, float scale) =>
         new((int)area.Width, (int)Math.Max(area.Height - BandHeight * scale, 1));
+
+    /// <summary>The shaded stage and the lines between the robots, painted once for each size: every move would repaint them.</summary>
+    private SKImage Stage(SKSizeI size, float scale)
+    {
+        if (_stage is not null && _stage.Width == size.Width && _stage.Height == size.Height)
+            return _stage;
+
+        _stage?.Dispose();
+        using var surface = SKSurface.Create(_gpu.Skia, false, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var shade = SKShader.CreateRadialGradient(
+            new SKPoint(size.Width / 2f, size.Height * 0.45f), Math.Max(size.Width, size.Height) * 0.7f, [StageCentre, StageEdge], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shade, IsDither = true };
+        surface.Canvas.DrawRect(SKRect.Create(size.Width, size.Height), paint);
+        using var line = new SKPaint { Color = Line, StrokeWidth = Math.Max(1, scale) };
+        for (var index = 1; index < _stands.Length; index++)
+        {
+            var area = AreaOf(index);
+            surface.Canvas.DrawLine(area.Left, area.Top + 48 * scale, area.Left, area.Bottom - 48 * scale, line);
+        }
+
+        return _stage = surface.Snapshot();
+    }
 
     private string[] State() =>
         [.. _stands.Select(stand => $"{stand.Status}|{string.Join(',', stand.Robot.Pose)}")];
@@ -159,7 +175,7 @@ public sealed class RobotDesk : IDisposable
     /// <summary>One centred line, made smaller until it fits.</summary>
     private void DrawLine(SKCanvas canvas, string text, float x, float baseline, float size, float width, SKFontStyleWeight weight, SKColor color)
     {
-        using var font = new SKFont(FaceFor(text, weight), size) { Subpixel = true, Edging = SKFontEdging.SubpixelAntialias };
+        using var font = new SKFont(FaceFor(text, weight), size) { Subpixel = true, Edging = SKFontEdging.Antialias };
         var measured = font.MeasureText(text);
         if (measured > width)
             font.Size = size * width / measured;
