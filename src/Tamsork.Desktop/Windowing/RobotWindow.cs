@@ -11,16 +11,14 @@ namespace Tamsork.Desktop.Windowing;
 /// </summary>
 internal sealed unsafe class RobotWindow : IDisposable
 {
-    private const uint Rgba8 = 0x8058;
-    private const int StencilBits = 8;
     private const int Gap = 16;
+    private const int SmallWidth = 480;
 
     private readonly GlWindow _app;
     private readonly RobotDesk _desk;
     private SDL_Window* _handle;
     private SDL_WindowID _id;
-    private GRBackendRenderTarget? _target;
-    private SKSurface? _surface;
+    private readonly BackBuffer _backBuffer = new();
     private bool _isUncovered = true;
     private bool _isPressed;
 
@@ -89,8 +87,7 @@ internal sealed unsafe class RobotWindow : IDisposable
         try
         {
             gpu.Skia.ResetContext();
-            var surface = Surface();
-            _desk.Draw(surface.Canvas, new SKSizeI(_target!.Width, _target.Height));
+            _desk.Draw(_backBuffer.Of(_handle, gpu.Skia).Canvas, BackBuffer.SizeOf(_handle));
             gpu.Skia.Flush();
             SDL_GL_SwapWindow(_handle);
             _isUncovered = false;
@@ -111,31 +108,17 @@ internal sealed unsafe class RobotWindow : IDisposable
             return;
 
         _desk.Release();
-        _surface?.Dispose();
-        _target?.Dispose();
-        (_surface, _target) = (null, null);
+        _backBuffer.Dispose();
         SDL_DestroyWindow(_handle);
         _handle = null;
         Log.Info("The simulated robots' window was closed; it opens again at the next start.");
     }
 
-    private SKSurface Surface()
-    {
-        int width, height;
-        SDL_GetWindowSizeInPixels(_handle, &width, &height);
-        var size = new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
-        if (_surface is null || _target!.Size != size)
-        {
-            _surface?.Dispose();
-            _target?.Dispose();
-            _target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
-            _surface = SKSurface.Create(_app.Gpu.Skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-        }
-
-        return _surface;
-    }
-
-    /// <summary>To the right of the app's window where the screen has room, else at the screen's right edge.</summary>
+    /// <summary>
+    /// To the right of the app's window, at full size where the screen has room. Where it has less, the app's window moves left and
+    /// this one shrinks to what is left; on a screen no wider than the app, it takes the top right corner, where the fewest of the
+    /// app's controls lie.
+    /// </summary>
     private void PlaceBesideApp()
     {
         int x, y, width, height;
@@ -145,8 +128,23 @@ internal sealed unsafe class RobotWindow : IDisposable
         if (!SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(_app.Handle), &screen))
             return;
 
-        var left = Math.Min(x + width + Gap, screen.x + screen.w - RobotDesk.Width);
-        SDL_SetWindowPosition(_handle, Math.Max(left, screen.x), Math.Max(y, screen.y));
+        var right = screen.x + screen.w;
+        var room = Math.Min(RobotDesk.Width, screen.w - width - Gap);
+        if (room < SmallWidth)
+        {
+            SDL_SetWindowSize(_handle, SmallWidth, SmallWidth * RobotDesk.Height / RobotDesk.Width);
+            SDL_SetWindowPosition(_handle, right - SmallWidth, screen.y);
+            return;
+        }
+
+        if (x + width + Gap + room > right)
+        {
+            x = Math.Max(screen.x, right - room - Gap - width);
+            SDL_SetWindowPosition(_app.Handle, x, y);
+        }
+
+        SDL_SetWindowSize(_handle, room, room * RobotDesk.Height / RobotDesk.Width);
+        SDL_SetWindowPosition(_handle, x + width + Gap, Math.Max(y, screen.y));
     }
 
     private Vector2 ToPixels(float x, float y) => new Vector2(x, y) * SDL_GetWindowPixelDensity(_handle);

@@ -16,11 +16,12 @@ internal sealed class DeskStand : IDisposable
     private readonly Model _model = Model.Load("robot");
     private readonly RenderTarget _target;
     private readonly Dictionary<Node3D, int> _jointOf;
+    private readonly DeskWords _words;
     private Grip? _grip;
 
-    public DeskStand(Gpu gpu, SimulatedRobot robot)
+    public DeskStand(Gpu gpu, SimulatedRobot robot, DeskWords words)
     {
-        (Robot, _target) = (robot, new RenderTarget(gpu));
+        (Robot, _target, _words) = (robot, new RenderTarget(gpu), words);
         _jointOf = _model.Joints.Index().ToDictionary(joint => joint.Item.Node, joint => joint.Index);
         FrameCamera();
     }
@@ -35,19 +36,19 @@ internal sealed class DeskStand : IDisposable
         get
         {
             if (!Robot.IsOn)
-                return DeskWords.Get("Off");
+                return _words.Get("Off");
             if (!Robot.IsLinked)
-                return DeskWords.Get("NotLinked");
+                return _words.Get("NotLinked");
 
-            List<string> parts = [DeskWords.Get(Robot.Mode.ToString())];
+            List<string> parts = [_words.Get(Robot.Mode.ToString())];
             if (Robot.Playing is { } playing)
-                parts.Add($"{DeskWords.Get("Plays", NameOf(playing))} {Robot.Progress} %");
+                parts.Add($"{_words.Get("Plays", NameOf(playing))} {Robot.Progress} %");
             else if (Robot.Walking is not null)
-                parts.Add(DeskWords.Get("Walks"));
+                parts.Add(_words.Get("Walks"));
             else if (HoldsLocked)
-                parts.Add(DeskWords.Get("Locked"));
+                parts.Add(_words.Get("Locked"));
             else if (Robot.Mode == RobotMode.Programming && Robot.Joints.Free.Count > 0)
-                parts.Add(DeskWords.Get("Free", Robot.Joints.Free.Count));
+                parts.Add(_words.Get("Free", Robot.Joints.Free.Count));
             return string.Join(" · ", parts);
         }
     }
@@ -120,10 +121,10 @@ internal sealed class DeskStand : IDisposable
 
     public void Dispose() => _target.Dispose();
 
-    private static string NameOf(string playing) => playing switch
+    private string NameOf(string playing) => playing switch
     {
-        _ when playing.Contains(' ', StringComparison.Ordinal) => DeskWords.Get("Weapon"),
-        _ when playing.StartsWith("SysAction/", StringComparison.Ordinal) => DeskWords.Get("BuiltIn", playing["SysAction/".Length..]),
+        _ when playing.Contains(' ', StringComparison.Ordinal) => _words.Get("Weapon"),
+        _ when playing.StartsWith("SysAction/", StringComparison.Ordinal) => _words.Get("BuiltIn", playing["SysAction/".Length..]),
         _ => Path.GetFileNameWithoutExtension(playing),
     };
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tamsork.Simulation.Desk;
 
 /// <summary>The few words of the robots' own window, in the system's language: the window belongs to the robots, not to the app.</summary>
-internal static class DeskWords
+internal sealed class DeskWords(CultureInfo culture)
 {
     // English, Chinese (simplified, traditional), Japanese, Korean, French, German, Spanish, Italian.
     private static readonly string[] Languages = ["en", "zh-Hans", "zh-Hant", "ja", "ko", "fr", "de", "es", "it"];
@@ -45,21 +45,21 @@ internal static class DeskWords
         ["Locked"] =
         [
             "Locked: free it in the pose editor", "已锁定：请在姿势编辑器中松开", "已鎖定：請在姿勢編輯器中放鬆", "ロック中：ポーズエディターで解除",
-            "잠김: 포즈 편집기에서 푸세요", "Verrouillé : libérez-la dans l'éditeur de poses", "Gesperrt: im Pose-Editor freigeben",
-            "Bloqueada: libérala en el editor de poses", "Bloccata: sbloccala nell'editor di pose",
+            "잠김: 포즈 편집기에서 푸세요", "Verrouillé : libérez-la dans l'éditeur de poses", "Gesperrt: im Posen-Editor freigeben",
+            "Bloqueada: libérala en el editor de posturas", "Bloccata: sbloccala nell'editor di pose",
         ],
     };
 
-    public static int Language { get; set; } = LanguageOf(CultureInfo.CurrentUICulture);
+    private readonly int _language = LanguageOf(culture);
 
     /// <summary>"zh-Hans", "zh-Hant", "ja" or "ko" for a language that needs a CJK face, else null.</summary>
-    public static string? CjkLanguage => Language is 1 or 2 or 3 or 4 ? Languages[Language] : null;
+    public string? CjkLanguage => _language is 1 or 2 or 3 or 4 ? Languages[_language] : null;
 
-    public static string Get(string key, params object[] values) =>
-        string.Format(CultureInfo.InvariantCulture, Words[key][Language], values);
+    public string Get(string key, params object[] values) =>
+        string.Format(CultureInfo.InvariantCulture, Words[key][_language], values);
 
     /// <summary>English for a language that has no words here.</summary>
-    public static int LanguageOf(CultureInfo culture)
+    private static int LanguageOf(CultureInfo culture)
     {
         var name = culture.Name;
         if (name.StartsWith("zh", StringComparison.Ordinal))

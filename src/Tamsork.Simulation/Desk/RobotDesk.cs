@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
 using Tamsork.Simulation.Robots;
@@ -19,6 +20,7 @@ public sealed class RobotDesk : IDisposable
     private static readonly SKColor Text = 0xFFF2F6FC, Muted = 0xFF9AABC4, Progress = 0xFFFBBF24, Danger = 0xFFF87171;
 
     private readonly Gpu _gpu;
+    private readonly DeskWords _words;
     private readonly DeskStand[] _stands;
     private readonly Dictionary<(string?, SKFontStyleWeight), SKTypeface> _faces = [];
     private string[] _shown = [];
@@ -26,11 +28,13 @@ public sealed class RobotDesk : IDisposable
     private SKImage? _stage;
     private DeskStand? _held;
 
-    public RobotDesk(Gpu gpu, IEnumerable<SimulatedRobot> robots)
+    /// <param name="language">The system's own when null.</param>
+    public RobotDesk(Gpu gpu, IEnumerable<SimulatedRobot> robots, CultureInfo? language = null)
     {
         _gpu = gpu;
-        _stands = [.. robots.Select(robot => new DeskStand(gpu, robot))];
-        Title = $"{DeskWords.Get("Title")}: {string.Join(", ", _stands.Select(stand => stand.Robot.Name))}";
+        _words = new DeskWords(language ?? CultureInfo.CurrentUICulture);
+        _stands = [.. robots.Select(robot => new DeskStand(gpu, robot, _words))];
+        Title = $"{_words.Get("Title")}: {string.Join(", ", _stands.Select(stand => stand.Robot.Name))}";
     }
 
     public string Title { get; }
@@ -188,7 +192,7 @@ public sealed class RobotDesk : IDisposable
     {
         var main = Face(null, weight);
         using var probe = new SKFont(main);
-        var cjk = DeskWords.CjkLanguage ?? (probe.ContainsGlyphs(text) ? null : "zh-Hans");
+        var cjk = _words.CjkLanguage ?? (probe.ContainsGlyphs(text) ? null : "zh-Hans");
         return cjk is null ? main : Face(cjk, weight);
     }
 

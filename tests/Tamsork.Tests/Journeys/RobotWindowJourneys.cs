@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tamsork.App.Programming;
 using Tamsork.Simulation.Desk;
 using Tamsork.Simulation.Robots;
@@ -72,6 +73,23 @@ public class RobotWindowJourneys
         desk.Drag(hand - new Vector2(0, 120));
         Assert.Equal(0, app.Robot.Pose[RightSwing]);
         app.Shot("locked-shoulder", desk);
+        desk.Release();
+
+        // A leg has no freed joint at all, and the line under the robot says so while it is held, in the system's language.
+        foreach (var language in new[] { "en-GB", "de-DE", "ja-JP" })
+        {
+            using var local = new RobotDesk(app.Gpu, app.Radio.Robots, new CultureInfo(language));
+            app.Shot($"{language}-drawn", local);
+            var knee = local.Locate(app.Robot, "Joint03");
+            Assert.True(local.Press(knee));
+            local.Drag(knee + new Vector2(80, -80));
+            Assert.Equal(0, app.Robot.Pose[3]);
+            app.Shot($"{language}-held-leg", local);
+            local.Release();
+        }
+
+        hand = desk.Locate(app.Robot, "RightGrip");
+        Assert.True(desk.Press(hand));
 
         // Far past what the free joints of the arm reach: each stops at the end of its range.
         desk.Drag(hand + new Vector2(-2000, -2000));
