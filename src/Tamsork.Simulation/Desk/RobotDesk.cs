@@ -56,7 +56,8 @@ public sealed class RobotDesk : IDisposable
             var picture = stand.Render(PictureSize(area, scale), out var drawn);
             var at = new SKPoint(area.Left, area.Top);
             canvas.DrawImage(picture, drawn, SKRect.Create(at.X + drawn.Left, at.Y + drawn.Top, drawn.Width, drawn.Height), SKSamplingOptions.Default);
-            DrawBand(canvas, stand, SKRect.Create(area.Left, area.Bottom - BandHeight * scale, area.Width, BandHeight * scale), scale);
+            var band = BandHeight * WordScale(scale);
+            DrawBand(canvas, stand, SKRect.Create(area.Left, area.Bottom - band, area.Width, band), WordScale(scale));
         }
     }
 
@@ -114,7 +115,10 @@ public sealed class RobotDesk : IDisposable
     }
 
     private static SKSizeI PictureSize(SKRect area, float scale) =>
-        new((int)area.Width, (int)Math.Max(area.Height - BandHeight * scale, 1));
+        new((int)area.Width, (int)Math.Max(area.Height - BandHeight * WordScale(scale), 1));
+
+    /// <summary>In a small window the words shrink less than the robots, so that they stay readable.</summary>
+    private static float WordScale(float scale) => scale < 1 ? MathF.Sqrt(scale) : scale;
 
     /// <summary>The shaded stage and the lines between the robots, painted once for each size: every move would repaint them.</summary>
     private SKImage Stage(SKSizeI size, float scale)
