@@ -7,6 +7,9 @@ public sealed class Model
 {
     private static readonly ConcurrentDictionary<string, Lazy<ModelFile>> Files = new();
 
+    /// <summary>Read apart from the meshes, which take long to build and are not wanted by all who need the ranges.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<IReadOnlyList<(int, int)>>> Ranges = new();
+
     private Model(ModelFile file)
     {
         Materials = file.Materials;
@@ -46,7 +49,8 @@ public sealed class Model
     /// programs and stand-ins hold values to. Needs no GL, and makes no instance.
     /// </summary>
     public static IReadOnlyList<(int Min, int Max)> RangesOf(string name) =>
-        [.. FileOf(name).Joints.Select(joint => ((int)joint.Min, (int)joint.Max))];
+        Ranges.GetOrAdd(name, _ => new Lazy<IReadOnlyList<(int, int)>>(() => ModelFile.ReadJoints(PathOf(name))
+            .Select(joint => ((int)joint.Min, (int)joint.Max)).ToList())).Value;
 
     /// <exception cref="KeyNotFoundException">The model has no such node.</exception>
     public Node3D Node(string name) => Root.Find(name) ?? throw new KeyNotFoundException($"The model has no node \"{name}\".");
@@ -65,6 +69,7 @@ public sealed class Model
             Joints[index].Channel.Value = values[index];
     }
 
-    private static ModelFile FileOf(string name) =>
-        Files.GetOrAdd(name, _ => new Lazy<ModelFile>(() => new ModelFile(Assets.PathOf($"models/{name}.json")))).Value;
+    private static ModelFile FileOf(string name) => Files.GetOrAdd(name, _ => new Lazy<ModelFile>(() => new ModelFile(PathOf(name)))).Value;
+
+    private static string PathOf(string name) => Assets.PathOf($"models/{name}.json");
 }
