@@ -4,6 +4,7 @@ using Tamsork.Desktop.Bluetooth;
 using Tamsork.Desktop.Media;
 using Tamsork.Desktop.Windowing;
 using Tamsork.Simulation.Cloud;
+using Tamsork.Simulation.Desk;
 using Tamsork.Simulation.Robots;
 
 namespace Tamsork.Desktop;
@@ -19,6 +20,8 @@ internal sealed class DesktopApp : IDisposable
     private readonly GlWindow _window;
     private readonly SdlHost _host;
     private readonly SdlEvents _events;
+    private readonly SimulatedRadio? _radio;
+    private RobotWindow? _robots;
 
     public DesktopApp()
     {
@@ -46,6 +49,7 @@ internal sealed class DesktopApp : IDisposable
             Media = Keep(new DesktopMedia(_clock, _window.Gpu, audio, () => radio.MainRobot.Pose, options)).Services,
         };
         Runtime.Start(platform, _window.PixelSize.Width, _window.PixelSize.Height);
+        _radio = isSimulated ? radio : null;
     }
 
     public void Run()
@@ -54,6 +58,11 @@ internal sealed class DesktopApp : IDisposable
         AppScenes.Launch(AppScenes.IntroClip);
         Frame(0);
         ReportFirstFrame();
+
+        // The robots' window belongs to the simulation and to this host, and the app never learns of it. It opens once the app has
+        // shown its first frame, which it must not delay.
+        if (_radio is not null)
+            _events.Robots = _robots = Keep(new RobotWindow(_window, Keep(new RobotDesk(_window.Gpu, _radio.Robots))));
 
         // The embedded cloud starts when its address is first asked for: now, while the intro plays.
         _ = NetUrls.UrlBaseStrFromServices;
@@ -76,6 +85,7 @@ internal sealed class DesktopApp : IDisposable
     private void Frame(double seconds)
     {
         Runtime.Tick(seconds);
+        _robots?.Draw();
         if (!Runtime.NeedsDraw || _events.IsMinimized)
             return;
 

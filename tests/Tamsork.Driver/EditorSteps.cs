@@ -1,4 +1,5 @@
 using Tamsork.App.Programming;
+using Tamsork.Simulation.Robots;
 
 namespace Tamsork.Driver;
 
@@ -56,9 +57,21 @@ public static class EditorSteps
 
         public Journey CloseJointLocks() => app.Tap("JointLockPanel/BackBtn").WaitUntilGone("JointLockPanel");
 
-        /// <summary>Reads the robot's pose and keeps it in a slot, counted from 1.</summary>
+        /// <summary>Bends the freed joints to a pose of that slot's own, reads the robot's pose and keeps it in the slot, counted from 1.</summary>
         public Journey CapturePose(int slot) =>
-            app.Tap("AsyncBtn").Wait(0.1).ScrollTo($"AcShowRect/{slot:00}").Tap($"AcShowRect/{slot:00}");
+            app.BendFreeJoints(slot).Tap("AsyncBtn").Wait(0.1).ScrollTo($"AcShowRect/{slot:00}").Tap($"AcShowRect/{slot:00}");
+
+        /// <summary>What a hand does in the robot's window: each freed joint goes to a share of its range that the seed picks.</summary>
+        public Journey BendFreeJoints(int seed)
+        {
+            foreach (var joint in app.Robot.Joints.Free)
+            {
+                var (min, max) = RobotJoints.Ranges[joint];
+                app.Robot.Bend(joint, min + (max - min) * ((seed * 37 + joint * 11) % 90 + 5) / 100f);
+            }
+
+            return app;
+        }
 
         /// <summary>Saves what either editor holds.</summary>
         public Journey SaveAs(string name) =>

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tamsork.Simulation.Desk;
 
 namespace Tamsork.Driver;
 
@@ -58,6 +59,20 @@ public sealed partial class Journey
 
         static bool IsAboutToFade(Node node) =>
             node.Alpha == 0 && (node.Get<App.Kit.Modal>() is not null || node.Get<ShortTipPlaneScript>() is not null);
+    }
+
+    /// <summary>A picture of the robots' own window, at the size that the desktop opens it, in the same series as the app's.</summary>
+    public Journey Shot(string step, RobotDesk desk)
+    {
+        Frame();
+        using var picture = desk.Picture(RobotDesk.Width, RobotDesk.Height);
+        if (_options.KeepsRecords)
+        {
+            using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(Path.Combine(Folder, $"{++_pictures:00}-{step}.png"), png.ToArray());
+        }
+
+        return this;
     }
 
     /// <summary>Fails on a shown key, a missing glyph, and a translated text that its box cuts short or that leaves the window.</summary>

@@ -57,6 +57,9 @@ public sealed partial class Journey : IDisposable
 
     public SimulatedRobot Robot => Radio.MainRobot;
 
+    /// <summary>What the app draws with: the window's or the offscreen one.</summary>
+    public Gpu Gpu => _options.Window?.Gpu ?? _offscreen!.Gpu;
+
     public SimulatedDevice Device { get; private set; } = null!;
 
     public SilentAudioOutput Audio { get; private set; } = null!;

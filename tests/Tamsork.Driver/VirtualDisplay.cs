@@ -20,12 +20,27 @@ public sealed class VirtualDisplay : IDisposable
     /// <param name="point">Window pixels with y up, as a journey has them.</param>
     public void Click(Vector2 point) => Send("mousemove", $"{(int)point.X}", $"{720 - (int)point.Y}", "click", "1");
 
+    private string[] Output(string tool, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } };
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
     /// <summary>Runs xdotool on this display.</summary>
     public void Send(params string[] arguments)
     {
         using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = Name } })!;
         tool.WaitForExit();
     }
+
+    /// <summary>The ids of the windows whose title matches, by xdotool's search.</summary>
+    public IReadOnlyList<string> Windows(string title) => Output("xdotool", "search", "--name", title);
+
+    /// <summary>Asks a window to close, as its close button would.</summary>
+    public void Close(string window) => Output("python3", Path.Combine(AppContext.BaseDirectory, "Tools", "close_window.py"), window);
 
     public void Dispose()
     {

@@ -9,12 +9,8 @@ public sealed class WindowException(string message) : Exception(message);
 /// <summary>A native window with its GL context, or the same without a display.</summary>
 public sealed unsafe class GlWindow : IDisposable
 {
-    private const uint Rgba8 = 0x8058;
-    private const int StencilBits = 8;
-
     private readonly SDL_GLContextState* _context;
-    private GRBackendRenderTarget? _target;
-    private SKSurface? _surface;
+    private readonly BackBuffer _backBuffer = new();
 
     /// <exception cref="WindowException">There is no display, or no OpenGL 3.3.</exception>
     public GlWindow(string title, int width, int height, bool offscreen = false)
@@ -36,7 +32,7 @@ public sealed unsafe class GlWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, BackBuffer.StencilBits);
 
         Handle = SDL_CreateWindow(title, width, height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
@@ -52,32 +48,10 @@ public sealed unsafe class GlWindow : IDisposable
 
     public Gpu Gpu { get; }
 
-    public SKSizeI PixelSize
-    {
-        get
-        {
-            int width, height;
-            SDL_GetWindowSizeInPixels(Handle, &width, &height);
-            return new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
-        }
-    }
+    public SKSizeI PixelSize => BackBuffer.SizeOf(Handle);
 
     /// <summary>The window's back buffer at its present size.</summary>
-    public SKSurface Surface
-    {
-        get
-        {
-            var size = PixelSize;
-            if (_surface is null || _target!.Size != size)
-            {
-                ReleaseSurface();
-                _target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
-                _surface = SKSurface.Create(Gpu.Skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            }
-
-            return _surface;
-        }
-    }
+    public SKSurface Surface => _backBuffer.Of(Handle, Gpu.Skia);
 
     public void Present()
     {
@@ -90,19 +64,19 @@ public sealed unsafe class GlWindow : IDisposable
 
     public void ReleaseCurrent() => SDL_GL_MakeCurrent(Handle, null);
 
+    /// <summary>
+    /// Lends the context to another window of the same display, whose own back buffer is then framebuffer 0. One context keeps one set
+    /// of GL objects and one Skia context for both; <see cref="MakeCurrent"/> takes it back.
+    /// </summary>
+    public void MakeCurrent(SDL_Window* other) => Require(SDL_GL_MakeCurrent(other, _context));
+
     public void Dispose()
     {
-        ReleaseSurface();
+        _backBuffer.Dispose();
         Gpu.Dispose();
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(Handle);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
-    }
-
-    private void ReleaseSurface()
-    {
-        _surface?.Dispose();
-        _target?.Dispose();
     }
 
     private static void Require(bool succeeded)

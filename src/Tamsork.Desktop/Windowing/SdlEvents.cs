@@ -41,6 +41,9 @@ internal sealed unsafe class SdlEvents(GlWindow window, IHost host)
 
     public bool IsMinimized { get; private set; }
 
+    /// <summary>Another window of this process, whose events are its own.</summary>
+    public RobotWindow? Robots { get; set; }
+
     /// <summary>Sleeps for that long, handling each event the moment it comes.</summary>
     public void HandleFor(double seconds)
     {
@@ -77,9 +80,13 @@ internal sealed unsafe class SdlEvents(GlWindow window, IHost host)
 
     private void Handle(SDL_Event e)
     {
+        if (Robots?.Handle(e) == true)
+            return;
+
         switch (e.Type)
         {
-            case SDL_EventType.SDL_EVENT_QUIT:
+            // With a second window open, closing the app's window is not yet the end of the last one.
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 host.Quit();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED when e.window.windowID == SDL_GetWindowID(window.Handle):

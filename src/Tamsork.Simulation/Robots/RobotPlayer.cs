@@ -55,6 +55,13 @@ internal sealed class RobotPlayer(Clock clock, RobotFaults faults, Action<byte> 
 
     public void MoveTo(Keyframe pose) => Interrupt([pose]);
 
+    /// <summary>Puts the joints where a hand leaves them, at once.</summary>
+    public void Hold(IReadOnlyList<float> pose)
+    {
+        Interrupt([]);
+        _motion = new RobotMotion([], pose);
+    }
+
     private void Stride(RobotCommand direction, IReadOnlyList<Keyframe> stride)
     {
         Interrupt(stride);

@@ -195,13 +195,9 @@ public sealed partial class SimulatedRobot
         _player.Stop();
     }
 
-    private byte[] ReadPose()
-    {
-        var bent = Joints.Bend(Playing is null ? _player.FinalPose : Pose);
-        if (Joints.Free.Count > 0)
-            _player.MoveTo(new Keyframe(bent));
-        return RobotJoints.ToBytes(bent);
-    }
+    /// <summary>A robot that is still on its way to a pose reports the pose, which is where it will be by the time anyone looks.</summary>
+    private byte[] ReadPose() =>
+        RobotJoints.ToBytes([.. (Playing is null ? _player.FinalPose : Pose).Select(angle => (int)MathF.Round(angle))]);
 
     private void List(RobotCommand command, IReadOnlyList<string> names)
     {

@@ -80,6 +80,9 @@ public sealed partial class SimulatedRobot
 
     public RobotCommand? Walking => _player.Walking;
 
+    /// <summary>The last progress reported, 1 to 100.</summary>
+    public byte Progress => _player.Progress;
+
     /// <summary>The key of the sound last started, alone or by an action file, until it is stopped.</summary>
     public string? Sound { get; private set; }
 
@@ -96,6 +99,22 @@ public sealed partial class SimulatedRobot
     public IReadOnlyList<ReceivedCommand> ReceivedOf(RobotCommand command) => _received.FindAll(received => received.Command == command);
 
     public void DropLink() => Link?.Drop();
+
+    /// <summary>
+    /// A hand on a limb: a joint that the pose editor has freed gives way, to a whole degree and no further than its range; a locked
+    /// one holds, and so does every joint while a move or a walk drives them. The pose is kept until something moves the joints.
+    /// </summary>
+    /// <returns>Whether the joint gave way.</returns>
+    public bool Bend(int joint, float degrees)
+    {
+        if (!Joints.Free.Contains(joint) || Playing is not null || Walking is not null)
+            return false;
+
+        var pose = _player.FinalPose;
+        pose[joint] = RobotJoints.Within(joint, degrees);
+        _player.Hold(pose);
+        return true;
+    }
 
     /// <summary>Sends a frame unasked, past every fault.</summary>
     public void Inject(RobotCommand command, params byte[] data) => InjectBytes(RobotCodec.Encode(Format, command, data));

@@ -5,6 +5,8 @@ namespace Tamsork.Tests.Journeys;
 
 public class RealWindowJourneys
 {
+    private const string AppWindow = "^Tamsork", RobotsWindow = "^Simulated robots: VASM-1024, LN-01$";
+
     [Fact]
     public void TheExecutableConnectsByRealMouseEventsAndEndsOnEscape()
     {
@@ -21,11 +23,33 @@ public class RealWindowJourneys
         app.Repeat(() => Array.ForEach([robot, connect], display.Click), until: () => app.HasLogged("Linked"));
         app.AwaitLog("receive CheckDevicesMsg");
 
-        app.Repeat(() => display.Send("search", "--name", "simulated robot", "windowfocus", "key", "Escape"),
-            until: () => app.Process.HasExited);
+        app.Repeat(() => display.Send("search", "--name", AppWindow, "windowfocus", "key", "Escape"), until: () => app.Process.HasExited);
         Assert.Equal(0, app.Process.ExitCode);
         Assert.Contains("\"sn\":\"VSA260001\"", File.ReadAllText(settings));
         Assert.False(File.Exists(Path.Combine(app.DataFolder, "crash.log")));
+    }
+
+    [Fact]
+    public void TheSimulatedRobotsWindowClosesAloneAndEndsWithTheApp()
+    {
+        var agree = PlacesToClick().Item1;
+        using var display = new VirtualDisplay();
+        using var app = new RealApp("real-robot-window", display.Name);
+        var settings = Path.Combine(app.DataFolder, "setting.sav");
+        app.Repeat(() => { }, until: () => display.Windows(RobotsWindow).Count == 1);
+        app.Repeat(() => display.Windows(RobotsWindow).ToList().ForEach(display.Close), until: () => display.Windows(RobotsWindow).Count == 0);
+        app.AwaitLog("robots' window was closed");
+
+        app.Repeat(() => display.Click(agree), until: () => File.Exists(settings) && File.ReadAllText(settings).Contains("\"AgreePolicy\":true"));
+        Assert.Single(display.Windows(AppWindow));
+        app.Repeat(() => display.Send("search", "--name", AppWindow, "windowfocus", "key", "Escape"), until: () => app.Process.HasExited);
+        Assert.Equal(0, app.Process.ExitCode);
+
+        // Back at the next start, and gone with the app when Escape ends it.
+        using var again = new RealApp("real-robot-window", display.Name, keepsFiles: true);
+        again.Repeat(() => { }, until: () => display.Windows(RobotsWindow).Count == 1);
+        again.Repeat(() => display.Send("search", "--name", AppWindow, "windowfocus", "key", "Escape"), until: () => again.Process.HasExited);
+        Assert.Empty(display.Windows(RobotsWindow));
     }
 
     /// <summary>The same steps offscreen, to learn where the buttons are.</summary>

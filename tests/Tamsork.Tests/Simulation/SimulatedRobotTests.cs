@@ -95,22 +95,37 @@ public sealed class SimulatedRobotTests : IDisposable
     }
 
     [Fact]
-    public void EachReadFindsTheFreedJointsElsewhereWithinTheirRanges()
+    public void APoseReadFindsTheFreedJointsWhereTheHandLeftThemAndTheLockedOnesAtRest()
     {
         var entry = _bench.Send(RobotCommand.EnterProgramming);
         Assert.Equal([48, 1], entry.Select(frame => frame.Length));
+        Assert.False(Robot.Bend(12, -40));
         _bench.Send(RobotCommand.FreeJoints, [.. Enumerable.Range(0, 24).Select(joint => (byte)(joint is >= 12 and <= 20 ? 1 : 0))]);
         _bench.Send(RobotCommand.FreeOneJoint, 3, 1);
         _bench.Send(RobotCommand.FreeOneJoint, 20, 0);
 
-        var before = new int[48];
-        for (var read = 0; read < 50; read++)
+        // Angle asked for, angle held: whole degrees, and never past the end of the range.
+        (int Joint, float Asked, int Held, bool GivesWay)[] hand =
+            [(12, -40.4f, -40, true), (15, 250, 100, true), (16, -500, -85, true), (3, -12.6f, -13, true), (20, 30, 0, false), (0, 20, 0, false)];
+        Assert.Equal(hand.Select(bend => bend.GivesWay), hand.Select(bend => Robot.Bend(bend.Joint, bend.Asked)));
+
+        for (var read = 0; read < 2; read++)
         {
             var pose = Assert.Single(_bench.Send(RobotCommand.ReadPose)).Zip(entry[0], (raw, rest) => raw - rest).ToArray();
-            Assert.Equal([3, 12, 13, 14, 15, 16, 17, 18, 19], Enumerable.Range(0, 48).Where(joint => pose[joint] != before[joint]));
-            Assert.All(RobotJoints.Ranges, (range, joint) => Assert.InRange(pose[joint], range.Min, range.Max));
-            before = pose;
+            var expected = new int[48];
+            foreach (var bend in hand)
+                expected[bend.Joint] = bend.Held;
+            Assert.Equal(expected, pose);
         }
+
+        // The motors drive every joint while something plays, and a change of mode locks them and goes back to rest.
+        _bench.Send(RobotCommand.Play, "GroundAction/Wave");
+        Assert.False(Robot.Bend(13, -30));
+        _bench.Clock.Advance(10);
+        _bench.Send(RobotCommand.LeaveProgramming);
+        _bench.Clock.Advance(2);
+        Assert.Equal(new float[RobotJoints.Count], Robot.Pose);
+        Assert.False(Robot.Bend(12, -40));
     }
 
     [Fact]

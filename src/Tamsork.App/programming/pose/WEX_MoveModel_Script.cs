@@ -10,22 +10,9 @@ public sealed class WEX_MoveModel_Script : Component
     private const int JointNumbers = 24;
     private const float KeyStep = 10;
 
-    /// <summary>The axis of its own node that each joint turns about, by joint number.</summary>
-    private static readonly Vector3[] Axes =
-    [
-        Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ,
-        Vector3.UnitX, Vector3.UnitX, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY,
-        Vector3.UnitY, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitZ,
-        Vector3.UnitX, Vector3.UnitX, Vector3.UnitX, Vector3.UnitX,
-        Vector3.UnitX,
-    ];
-
     private List<RobotPiceNormalState> AllModelPiceNormalState = [];
 
     public static WEX_MoveModel_Script Instance => Runtime.Require<WEX_MoveModel_Script>();
-
-    /// <summary>The joints whose servos turn against the model's sense.</summary>
-    public static IReadOnlyList<int> NeedReversal { get; } = [0, 3, 4, 6, 7, 8, 12, 15];
 
     public Model Model { get; } = Model.Load("robot");
 
@@ -40,11 +27,11 @@ public sealed class WEX_MoveModel_Script : Component
     }
 
     /// <summary>Shows a pose, in degrees from rest by joint number. Joints that it has no value for stay at rest.</summary>
-    public void SetModelJointsAngle(int[] datas) => Show(Reversed(datas));
+    public void SetModelJointsAngle(int[] datas) => Show([.. datas.Select(value => (float)value)]);
 
     public void ModleReset() => AllModelPiceNormalState.ForEach(piece => piece.Reset());
 
-    /// <summary>Turns the joints further from where they stand, without reversal.</summary>
+    /// <summary>Turns the joints further from where they stand.</summary>
     public void MoveModles(float[] datas)
     {
         for (var joint = 0; joint < Math.Min(datas.Length, JointCount); joint++)
@@ -71,7 +58,7 @@ public sealed class WEX_MoveModel_Script : Component
     /// <summary>Moves from one pose to another as the robot would at that speed, then holds for some tenths of a second.</summary>
     public IEnumerable<Wait> RobotOnceAnim(int[] _startPos, int[] _endPos, int speed, int delayed)
     {
-        var (start, end) = (Reversed(_startPos), Reversed(_endPos));
+        float[] start = [.. _startPos.Select(value => (float)value)], end = [.. _endPos.Select(value => (float)value)];
         var (began, duration) = (Time.Now, (speed * 0.0005 + 0.005) * speed);
         for (var progress = 0f; progress < 1; progress = (float)((Time.Now - began) / duration))
         {
@@ -106,19 +93,17 @@ public sealed class WEX_MoveModel_Script : Component
             Test(KeyStep);
     }
 
-    private static float[] Reversed(int[] datas) =>
-        [.. datas.Select((value, joint) => NeedReversal.Contains(joint) ? -(float)value : value)];
-
     private void Show(float[] angles)
     {
         ModleReset();
         MoveModles(angles);
     }
 
+    /// <summary>The model's own hinge, so that the editor bends each joint as the robot, the camera and the programs do.</summary>
     private void TurnJoint(int joint, float degrees)
     {
-        var node = Model.Joints[joint].Node;
-        node.LocalRotation = Quaternion.Normalize(node.LocalRotation * Node3D.AngleAxis(degrees, Axes[joint]));
+        var (node, hinge) = (Model.Joints[joint].Node, Model.Joints[joint].Axis * Model.Joints[joint].Sign);
+        node.LocalRotation = Quaternion.Normalize(node.LocalRotation * Node3D.AngleAxis(degrees, hinge));
     }
 
     private sealed class RobotPiceNormalState(Node3D transform)

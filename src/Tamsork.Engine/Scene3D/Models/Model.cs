@@ -7,6 +7,9 @@ public sealed class Model
 {
     private static readonly ConcurrentDictionary<string, Lazy<ModelFile>> Files = new();
 
+    /// <summary>Read apart from the meshes, which take long to build and are not wanted by all who need the ranges.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<IReadOnlyList<(int, int)>>> Ranges = new();
+
     private Model(ModelFile file)
     {
         Materials = file.Materials;
@@ -39,8 +42,15 @@ public sealed class Model
     public Material HighlightMaterial => Materials["highlight"];
 
     /// <summary>A fresh instance of assets/models/NAME.json. Needs no GL, so it can be called on any thread.</summary>
-    public static Model Load(string name) =>
-        new(Files.GetOrAdd(name, _ => new Lazy<ModelFile>(() => new ModelFile(Assets.PathOf($"models/{name}.json")))).Value);
+    public static Model Load(string name) => new(FileOf(name));
+
+    /// <summary>
+    /// How far each joint of assets/models/NAME.json turns, in degrees from rest and in pose order: the one table that screens,
+    /// programs and stand-ins hold values to. Needs no GL, and makes no instance.
+    /// </summary>
+    public static IReadOnlyList<(int Min, int Max)> RangesOf(string name) =>
+        Ranges.GetOrAdd(name, _ => new Lazy<IReadOnlyList<(int, int)>>(() => ModelFile.ReadJoints(PathOf(name))
+            .Select(joint => ((int)joint.Min, (int)joint.Max)).ToList())).Value;
 
     /// <exception cref="KeyNotFoundException">The model has no such node.</exception>
     public Node3D Node(string name) => Root.Find(name) ?? throw new KeyNotFoundException($"The model has no node \"{name}\".");
@@ -58,4 +68,8 @@ public sealed class Model
         for (var index = 0; index < Joints.Count; index++)
             Joints[index].Channel.Value = values[index];
     }
+
+    private static ModelFile FileOf(string name) => Files.GetOrAdd(name, _ => new Lazy<ModelFile>(() => new ModelFile(PathOf(name)))).Value;
+
+    private static string PathOf(string name) => Assets.PathOf($"models/{name}.json");
 }

@@ -29,6 +29,10 @@ internal sealed class ModelFile
 
     public Dictionary<string, Material> Materials { get; } = [];
 
+    /// <summary>Only the joints of a model file, without reading the rest.</summary>
+    public static IEnumerable<JointTemplate> ReadJoints(string path) =>
+        JsonElement.Parse(File.ReadAllBytes(path)).Items("joints").Select(JointTemplate.Read).ToList();
+
     public List<JointTemplate> Joints { get; } = [];
 
     public NodeTemplate Root { get; }
