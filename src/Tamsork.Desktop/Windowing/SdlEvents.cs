@@ -85,10 +85,11 @@ internal sealed unsafe class SdlEvents(GlWindow window, IHost host)
 
         switch (e.Type)
         {
-            // With a second window open, closing the app's window is not yet the end of the last one.
-            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+            case SDL_EventType.SDL_EVENT_QUIT:
                 host.Quit();
                 break;
+            // The robots' window answers its own close; the app's window asks the app, which may hold unsaved work, and its
+            // answer ends the whole process, both windows with it.
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED when e.window.windowID == SDL_GetWindowID(window.Handle):
                 Runtime.RequestQuit();
                 break;

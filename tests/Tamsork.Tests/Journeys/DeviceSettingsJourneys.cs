@@ -92,7 +92,7 @@ public class DeviceSettingsJourneys
         app.Tap("DormancyOnBtn").Wait(0.3).Shot("on");
         Assert.True(app.SeesKey("Device_SleepIsOn") && app.Robot.Settings.SleepEnabled);
 
-        app.Tap("FactoryResetBtn").Tap("LeftBtn").Wait(0.5);
+        app.Tap("FactoryResetBtn").Tap("RightBtn").Wait(0.5);
         Assert.True(app.SeesKey("Device_Sleep_Hint"));
         Assert.True(app.Tap("BackBtn").Tap("ToDevicesSettingBtn").Wait(1.5).SeesKey("Device_Sleep_Hint"));
     }
