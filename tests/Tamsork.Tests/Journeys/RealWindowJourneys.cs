@@ -45,10 +45,11 @@ public class RealWindowJourneys
         app.Repeat(() => display.Send("search", "--name", AppWindow, "windowfocus", "key", "Escape"), until: () => app.Process.HasExited);
         Assert.Equal(0, app.Process.ExitCode);
 
-        // Back at the next start, and gone with the app when Escape ends it.
+        // Back at the next start, and gone with the app when the app's own window is closed with nothing unsaved.
         using var again = new RealApp("real-robot-window", display.Name, keepsFiles: true);
         again.Repeat(() => { }, until: () => display.Windows(RobotsWindow).Count == 1);
-        again.Repeat(() => display.Send("search", "--name", AppWindow, "windowfocus", "key", "Escape"), until: () => again.Process.HasExited);
+        again.Repeat(() => display.Windows(AppWindow).ToList().ForEach(display.Close), until: () => again.Process.HasExited);
+        Assert.Equal(0, again.Process.ExitCode);
         Assert.Empty(display.Windows(RobotsWindow));
     }
 
