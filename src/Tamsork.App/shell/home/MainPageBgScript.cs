@@ -13,6 +13,10 @@ public sealed class MainPageBgScript : Component, IDragHandler, IPressHandler
     public void OnPointerClick(PointerEvent pointer) => MainPageBgControl.Instance?.OnPointerClick();
 
     /// <summary>The picture reaches beyond the robot's own place, for its outstretched arms and its jump.</summary>
-    protected override void Build() => Node.Child("Robot").At(Anchor.Center, -440, -70, 760, 880).Child("Picture")
-        .At(Anchor.Center, 0, 25, 960, 990).Add<MainPageBgControl>();
+    protected override void Build()
+    {
+        var robot = Node.Child("Robot").At(Anchor.Center, -440, -70, 760, 880);
+        robot.Child("Picture").At(Anchor.Center, 0, 25, 960, 990).Add<MainPageBgControl>();
+        Node.Add<HeightGrowth>().Grow(growth => robot.Scale = new Vector2(growth));
+    }
 }
