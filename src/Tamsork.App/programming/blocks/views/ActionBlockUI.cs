@@ -26,7 +26,8 @@ public sealed class ActionBlockUI : StackBlockUI
     public void SetSpeedValue(int Speed) => SpeedValueText.Text = TextOf(this.Speed = Speed);
 
     public void SetDelayValue(int Delay) =>
-        DelayValueText.Text = string.Create(CultureInfo.InvariantCulture, $"{(this.Delay = Delay) / 10m:0.#} s");
+        DelayValueText.Text = LanguageManger.GetLocalText("Blocks_Seconds")
+            .Replace("{0}", ((this.Delay = Delay) / 10m).ToString("0.#", CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     public override void SetMSaveDataModel(BlockModelBase model)
     {
