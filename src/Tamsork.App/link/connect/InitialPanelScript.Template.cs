@@ -12,7 +12,7 @@ public sealed partial class InitialPanelScript
         var safe = Node.SafeArea();
         var robot = Model.Load("robot");
         robot.Animator.Play("Idle");
-        var picture = safe.ModelView("Robot", robot).At(Anchor.Center, -440, -45, 960, 990).Node;
+        var picture = safe.ModelView("Robot", robot).Node;
         safe.Text("Logo", "TAMSORK", Theme.Title with { Size = 44 }).At(Anchor.TopLeft, 64, Theme.HeaderTop, 400, Theme.ControlHeight);
 
         var column = safe.Column("Steps", Theme.Gap, Anchor.Center).At(Anchor.Center, 470, 0, 820, 900);
@@ -29,7 +29,9 @@ public sealed partial class InitialPanelScript
         var steps = column.Children.Where(child => child.Name == "Step").ToList();
         safe.Add<HeightGrowth>().Grow(growth =>
         {
-            (picture.Scale, column.Height) = (new Vector2(growth), 900 * growth);
+            // Grown rather than scaled, so that the robot is drawn at the window's own resolution.
+            picture.At(Anchor.Center, -440, -45, 960 * growth, 990 * growth);
+            column.Height = 900 * growth;
             steps.ForEach(step => step.Height = MathF.Round(StepHeight * growth));
         });
     }
