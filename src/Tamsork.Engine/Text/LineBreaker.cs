@@ -5,10 +5,12 @@ internal readonly record struct TextLine(int Start, int End, float Width);
 
 internal static class LineBreaker
 {
-    /// <summary>Small kana, closing marks and the like, which a line may not begin with.</summary>
-    private const string NeverFirst =
-        "、。，．：；？！）」』】》〉〕〗〙〟”’…‥ー々〻ゝゞヽヾぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ・゠"
-        + "！？）］｝｣､｡､,.:;?!)]}%";
+    /// <summary>Marks that close a phrase: a line may end after them, but never begin with them.</summary>
+    private const string Closing = "、。，．：；？！）」』】》〉〕〗〙〟”’…‥］｝｣､｡,.:;?!)]}%";
+
+    /// <summary>Closing marks, small kana, and the marks that lengthen or repeat the sound before them.</summary>
+    private const string NeverFirst = Closing
+        + "ー々〻ゝゞヽヾ・゠ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ";
 
     private const string NeverLast = "（「『【《〈〔〖〘〝“‘［｛｢(";
 
@@ -87,12 +89,10 @@ internal static class LineBreaker
         if (!isJapanese)
             return Opening.BetweenWords;
 
-        var endsPhrase = IsClosing(left) || IsIn(NeverLast, right) || left == 'を'
+        var endsPhrase = IsIn(Closing, left) || IsIn(NeverLast, right) || left == 'を'
             || (IsHiragana(left) && !IsHiragana(right) && !IsIn(NeverFirst, right));
         return endsPhrase ? Opening.BetweenWords : Opening.InsideWord;
     }
-
-    private static bool IsClosing(int character) => IsIn(NeverFirst, character) && !IsKana(character) && character != '々';
 
     private static bool IsIn(string set, int character) => character <= char.MaxValue && set.Contains((char)character);
 

@@ -50,6 +50,8 @@ public sealed class TypeJourneys : IDisposable
     [InlineData("ブロックをドラッグして、ロボットのうごきをつくろう。", 310, "ドラッグし|て")]
     [InlineData("ボタンをおしつづけると、ロボットがくりかえします。", 420, "ロボットがくりかえしま|す")]
     [InlineData("「コミュニティ」でみんなのプログラムをみよう。", 300, "")]
+    [InlineData("空中モードを選んでください。床では地上モードにして、まわりを広く空けましょう。", 640, "モー|ド")]
+    [InlineData("空中モードを選んでください。床では地上モードにして、まわりを広く空けましょう。", 610, "モー|ド")]
     public void JapaneseBreaksBetweenPhrasesAndNeverBeforeASmallKanaOrAClosingMark(string text, float width, string forbidden)
     {
         Fonts.CjkLanguage = "ja";
