@@ -56,11 +56,16 @@ public class Label : Graphic, IMeasurable
     {
         get
         {
+            var isNewSize = _own is null;
             var own = OwnLayout;
             if (_layout is not null)
                 return _layout;
 
             _group = ShrinksToFit ? Node.GetInParents<TextSizeGroup>() : null;
+
+            // A label that joins its row already shrunk makes the others, set before it, follow it.
+            if (isNewSize && own.FontSize < FontSize)
+                _group?.Changed();
             var size = _group?.SizeFor(this) ?? own.FontSize;
             if (size >= own.FontSize)
                 return _layout = own;

@@ -81,7 +81,9 @@ public sealed class TypeJourneys : IDisposable
     public void TheLabelsOfARowShrinkTogether()
     {
         var row = _stage.ButtonRow().Sized(700, Theme.ControlHeight);
-        var words = new[] { "Winken", "Verbeugen", "Verwandeln" }.Select(word => Pill(row, word)).ToList();
+        var words = new List<Label> { Pill(row, "Winken", 220) };
+        _app.Frame();
+        words.AddRange(new[] { "Verbeugen", "Verwandeln" }.Select(word => Pill(row, word, 220)));
         var loose = _stage.Row("Loose", 20).Sized(700, Theme.ControlHeight).At(Anchor.Bottom, 0, 100);
         var alone = new[] { "Winken", "Verbeugen", "Verwandeln" }.Select(word => Pill(loose, word)).ToList();
         _app.Frame();
@@ -93,9 +95,10 @@ public sealed class TypeJourneys : IDisposable
         static float Height(Label label) => MathF.Round(label.Quads.First().Box.Height, 2);
     }
 
-    internal static Label Pill(Node row, string word)
+    /// <param name="width">Zero shares the row's width.</param>
+    internal static Label Pill(Node row, string word, float width = 0)
     {
-        var pill = row.Pill(word, null).Flex();
+        var pill = width > 0 ? row.Pill(word, null).Wide(width) : row.Pill(word, null).Flex();
         var label = pill.Node.Find("Text")!.Get<Label>()!;
         label.Text = word;
         return label;

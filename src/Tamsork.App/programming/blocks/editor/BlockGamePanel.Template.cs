@@ -2,7 +2,8 @@ namespace Tamsork.App.Programming;
 
 public sealed partial class BlockGamePanel
 {
-    private static readonly Vector2 m_startBlockNormalPos = new(-20, 330);
+    /// <summary>How far below the top of the workspace the start block waits, level with the palette's top.</summary>
+    private const float StartBlockDrop = 210;
 
     private Node DeleteBlockRect = null!;
     private Node m_deleteBlockNormal = null!;
@@ -18,13 +19,16 @@ public sealed partial class BlockGamePanel
 
     public StartBlockUI m_startBlockUI { get; private set; } = null!;
 
+    /// <summary>From the middle of the workspace, which grows in height in a squarer window.</summary>
+    private Vector2 StartBlockHome => new(-20, Workspace.Node.Height / 2 - StartBlockDrop);
+
     protected override void Build()
     {
         var body = BuildPage("Blocks_Title", "CloseBtn").Body;
         Workspace = Node.Child("Workspace").Add(new BlockWorkspace(Node.Child("Overlay")));
         Workspace.Node.SiblingIndex = 1;
         m_startBlockUI = Workspace.Add<StartBlockUI>();
-        m_startBlockUI.Position = m_startBlockNormalPos;
+        m_startBlockUI.Position = StartBlockHome;
 
         _hint = Workspace.Node.EmptyState("Hint", "blocks", "Blocks_Empty", "Blocks_EmptyHint").At(Anchor.Center, 270, 20, 800, 400);
         Palette = body.Child("PalettePlace").DockLeft(BlockPalette.Width).Add<BlockPalette>();
