@@ -20,7 +20,7 @@ public sealed partial class BlockGamePanel
     public StartBlockUI m_startBlockUI { get; private set; } = null!;
 
     /// <summary>From the middle of the workspace, which grows in height in a squarer window.</summary>
-    private Vector2 StartBlockHome => new(-20, Workspace.Node.Height / 2 - StartBlockDrop);
+    private Vector2 m_startBlockNormalPos => new(-20, Workspace.Node.Height / 2 - StartBlockDrop);
 
     protected override void Build()
     {
@@ -28,7 +28,7 @@ public sealed partial class BlockGamePanel
         Workspace = Node.Child("Workspace").Add(new BlockWorkspace(Node.Child("Overlay")));
         Workspace.Node.SiblingIndex = 1;
         m_startBlockUI = Workspace.Add<StartBlockUI>();
-        m_startBlockUI.Position = StartBlockHome;
+        m_startBlockUI.Position = m_startBlockNormalPos;
 
         _hint = Workspace.Node.EmptyState("Hint", "blocks", "Blocks_Empty", "Blocks_EmptyHint").At(Anchor.Center, 270, 20, 800, 400);
         Palette = body.Child("PalettePlace").DockLeft(BlockPalette.Width).Add<BlockPalette>();

@@ -15,7 +15,7 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
     public void WorkSpaceDeleteBlock(VisualViewBase view)
     {
         if (view == m_startBlockUI)
-            (view.Position, Workspace.Offset) = (StartBlockHome, Vector2.Zero);
+            (view.Position, Workspace.Offset) = (m_startBlockNormalPos, Vector2.Zero);
         VisualViewBase.WorkSpaceDeleteBlock(view);
     }
 
@@ -35,7 +35,7 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
         }
 
         VisualViewBase.AllBlockUI.FindAll(block => block.ParentBlock is null).ForEach(block => block.UpDateUI());
-        Workspace.Offset = StartBlockHome - m_startBlockUI.Position;
+        Workspace.Offset = m_startBlockNormalPos - m_startBlockUI.Position;
     }
 
     protected override void Start()
