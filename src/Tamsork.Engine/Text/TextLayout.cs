@@ -31,6 +31,10 @@ internal sealed class TextLayout : IDisposable
         while (frame.SmallestSize > 0 && FontSize - 1 >= frame.SmallestSize && (splitsWord || !Fits(lines)))
             lines = Break(text, frame.Box.X, --FontSize, frame.Wraps, out splitsWord);
 
+        // Shrinking is for keeping words whole: where even the smallest size cuts one, the largest size that fits reads better.
+        if (splitsWord && frame.SmallestSize > 0 && Fits(lines))
+            lines = Regrow(text, lines);
+
         IsTruncated = frame.SmallestSize > 0 && text.Length > 0 && !Fits(lines);
         if (IsTruncated)
             (text, lines) = Truncate(text, lines);
@@ -40,7 +44,7 @@ internal sealed class TextLayout : IDisposable
         Place(text, lines);
     }
 
-    public float FontSize { get; }
+    public float FontSize { get; private set; }
 
     public bool IsTruncated { get; }
 
@@ -66,6 +70,19 @@ internal sealed class TextLayout : IDisposable
 
     private bool Fits(List<TextLine> lines) =>
         lines.Count <= MostLines && lines.TrueForAll(line => line.Width * FontSize <= _frame.Box.X + 0.6f);
+
+    private List<TextLine> Regrow(StyledCharacter[] text, List<TextLine> lines)
+    {
+        var smallest = FontSize;
+        for (FontSize = _frame.FontSize; FontSize > smallest; FontSize--)
+        {
+            var larger = Break(text, _frame.Box.X, FontSize, _frame.Wraps, out _);
+            if (Fits(larger))
+                return larger;
+        }
+
+        return lines;
+    }
 
     /// <summary>
     /// Sets the same lines in the narrowest width that still needs no more of them, so that a centred text is evenly

@@ -78,6 +78,14 @@ public sealed class TypeJourneys : IDisposable
     }
 
     [Fact]
+    public void AWordTooLongForEvenTheSmallestSizeIsCutAtTheLargestSizeThatFits()
+    {
+        var label = _stage.Text("Sample", "Donaudampfschifffahrtsgesellschaft", Theme.Body).Sized(260, 200);
+        Assert.True(Lines(label).Count > 1);
+        Assert.Equal(1.2f * Theme.Body.Size, label.Quads.First().Box.Height, 0.01f);
+    }
+
+    [Fact]
     public void TheLabelsOfARowShrinkTogether()
     {
         var row = _stage.ButtonRow().Sized(700, Theme.ControlHeight);
