@@ -40,7 +40,7 @@ public static class Choices
         /// <summary>A dark pill for <c>Segment</c>s, of which one is chosen at a time.</summary>
         public ToggleGroup Segments(string name) =>
             parent.Box(name, Theme.StageEdge, Shape.Round).Node.AsRow(0, Anchor.Left, SegmentInset)
-                .Sized(0, 76).FitWidth().Add<ToggleGroup>();
+                .Sized(0, 76).FitWidth().With(row => row.Add<TextSizeGroup>()).Add<ToggleGroup>();
 
         public Slider Slider(string name)
         {

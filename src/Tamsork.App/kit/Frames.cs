@@ -55,7 +55,7 @@ public static class Frames
 
         /// <summary>A dialog's last row. Give its pills <c>Flex</c>, so that they share the width.</summary>
         public Node ButtonRow(string name = "Buttons") =>
-            parent.Row(name, Theme.Gap, Anchor.Bottom).Sized(0, Theme.ControlHeight + Theme.SmallGap);
+            parent.Row(name, Theme.Gap, Anchor.Bottom).Sized(0, Theme.ControlHeight + Theme.SmallGap).With(row => row.Add<TextSizeGroup>());
 
         /// <summary>The small cross in a dialog's corner.</summary>
         public Button CloseCorner(string name = "CloseBtn") =>

@@ -53,3 +53,26 @@ public static class Layouts
             node.Scroller(name, isHorizontal: true).With(view => view.Content.AsRow(gap).FitWidth());
     }
 }
+
+/// <summary>
+/// Spreads a page laid out for a wide window into the spare height of a squarer one, where it would otherwise sit in a
+/// band between two empty ones. Put it on a node that fills the page; each grower gets how much taller than usual it is.
+/// </summary>
+public sealed class HeightGrowth : Component
+{
+    /// <summary>About 4:3; a taller window leaves the rest to the page's own anchors.</summary>
+    private const float MostGrowth = 1.3f;
+
+    private readonly List<Action<float>> _growers = [];
+
+    public HeightGrowth Grow(Action<float> grower)
+    {
+        _growers.Add(grower);
+        grower(Growth);
+        return this;
+    }
+
+    private float Growth => Math.Clamp(Node.Height / Screen.ReferenceSize.Y, 1, MostGrowth);
+
+    protected override void OnResized() => _growers.ForEach(grower => grower(Growth));
+}

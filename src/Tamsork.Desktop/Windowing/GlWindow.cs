@@ -12,6 +12,17 @@ public sealed unsafe class GlWindow : IDisposable
     private readonly SDL_GLContextState* _context;
     private readonly BackBuffer _backBuffer = new();
 
+    /// <summary>
+    /// Body text is set at 30 layout units; in a smaller window it would fall below 14 pixels, too small for a child to
+    /// read. Both sides count, because the layout keeps the whole of its 1920 x 1080 units in view.
+    /// </summary>
+    public static (int Width, int Height) MinimumSize =>
+        ((int)MathF.Ceiling(Screen.ReferenceSize.X * SmallestBodyPixels / BodyUnits),
+            (int)MathF.Ceiling(Screen.ReferenceSize.Y * SmallestBodyPixels / BodyUnits));
+
+    private const float BodyUnits = 30;
+    private const float SmallestBodyPixels = 14;
+
     /// <exception cref="WindowException">There is no display, or no OpenGL 3.3.</exception>
     public GlWindow(string title, int width, int height, bool offscreen = false)
     {
@@ -37,7 +48,8 @@ public sealed unsafe class GlWindow : IDisposable
         Handle = SDL_CreateWindow(title, width, height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         Require(Handle != null);
-        SDL_SetWindowMinimumSize(Handle, 640, 360);
+        var (narrowest, lowest) = MinimumSize;
+        SDL_SetWindowMinimumSize(Handle, narrowest, lowest);
         _context = SDL_GL_CreateContext(Handle);
         Require(_context != null);
         SDL_GL_SetSwapInterval(offscreen ? 0 : 1);

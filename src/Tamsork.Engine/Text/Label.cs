@@ -13,6 +13,8 @@ public class Label : Graphic, IMeasurable
     private StyledCharacter[]? _characters;
     private string _cjkLanguage = "";
     private TextLayout? _layout;
+    private TextLayout? _own;
+    private TextSizeGroup? _group;
 
     public string Text { get; set => Restyle(ref field, value ?? ""); } = "";
 
@@ -54,9 +56,35 @@ public class Label : Graphic, IMeasurable
     {
         get
         {
+            var isNewSize = _own is null;
+            var own = OwnLayout;
+            if (_layout is not null)
+                return _layout;
+
+            _group = ShrinksToFit ? Node.GetInParents<TextSizeGroup>() : null;
+
+            // A label that joins its row already shrunk makes the others, set before it, follow it.
+            if (isNewSize && own.FontSize < FontSize)
+                _group?.Changed();
+            var size = _group?.SizeFor(this) ?? own.FontSize;
+            if (size >= own.FontSize)
+                return _layout = own;
+
+            var frame = new TextFrame(Node.Size, size, Math.Min(size, FontSize * SmallestScale), Weight, Alignment, Wraps);
+            return _layout = new TextLayout(Characters, frame);
+        }
+    }
+
+    /// <summary>The size this label would shrink to on its own.</summary>
+    internal float OwnFontSize => OwnLayout.FontSize;
+
+    private TextLayout OwnLayout
+    {
+        get
+        {
             var characters = Characters;
             var frame = new TextFrame(Node.Size, FontSize, ShrinksToFit ? FontSize * SmallestScale : 0, Weight, Alignment, Wraps);
-            return _layout ??= new TextLayout(characters, frame);
+            return _own ??= new TextLayout(characters, frame);
         }
     }
 
@@ -113,9 +141,23 @@ public class Label : Graphic, IMeasurable
             Node.InvalidateLayout();
     }
 
+    internal void ForgetSharedSize()
+    {
+        if (_layout != _own)
+            _layout?.Dispose();
+        _layout = null;
+        Node.Invalidate();
+    }
+
     private void ForgetLayout()
     {
-        _layout?.Dispose();
-        _layout = null;
+        if (_own is null && _layout is null)
+            return;
+
+        if (_layout != _own)
+            _layout?.Dispose();
+        _own?.Dispose();
+        (_layout, _own) = (null, null);
+        _group?.Changed();
     }
 }

@@ -17,6 +17,9 @@ internal sealed class TextLayout : IDisposable
     /// <summary>A box may cut this much, in font sizes, of the empty space above the first and below the last line.</summary>
     private const float SpareLeading = 0.3f;
 
+    /// <summary>Longer texts read as paragraphs, whose ragged edge is expected.</summary>
+    private const int MostBalancedLines = 4;
+
     private readonly TextFrame _frame;
     private List<(SKTextBlob Blob, SKColor? Color)>? _runs;
 
@@ -28,13 +31,20 @@ internal sealed class TextLayout : IDisposable
         while (frame.SmallestSize > 0 && FontSize - 1 >= frame.SmallestSize && (splitsWord || !Fits(lines)))
             lines = Break(text, frame.Box.X, --FontSize, frame.Wraps, out splitsWord);
 
+        // Shrinking is for keeping words whole: where even the smallest size cuts one, the largest size that fits reads better.
+        if (splitsWord && frame.SmallestSize > 0 && Fits(lines))
+            lines = Regrow(text, lines);
+
         IsTruncated = frame.SmallestSize > 0 && text.Length > 0 && !Fits(lines);
         if (IsTruncated)
             (text, lines) = Truncate(text, lines);
+        else if (frame.Wraps && lines.Count is > 1 and <= MostBalancedLines
+            && (frame.Alignment.Point.X == 0.5f || LineBreaker.HoldsOneWord(text, lines[^1])))
+            lines = Balance(text, lines, splitsWord);
         Place(text, lines);
     }
 
-    public float FontSize { get; }
+    public float FontSize { get; private set; }
 
     public bool IsTruncated { get; }
 
@@ -61,13 +71,48 @@ internal sealed class TextLayout : IDisposable
     private bool Fits(List<TextLine> lines) =>
         lines.Count <= MostLines && lines.TrueForAll(line => line.Width * FontSize <= _frame.Box.X + 0.6f);
 
+    private List<TextLine> Regrow(StyledCharacter[] text, List<TextLine> lines)
+    {
+        var smallest = FontSize;
+        for (FontSize = _frame.FontSize; FontSize > smallest; FontSize--)
+        {
+            var larger = Break(text, _frame.Box.X, FontSize, _frame.Wraps, out _);
+            if (Fits(larger))
+                return larger;
+        }
+
+        return lines;
+    }
+
+    /// <summary>
+    /// Sets the same lines in the narrowest width that still needs no more of them, so that a centred text is evenly
+    /// shaped and no text leaves a word alone on its last line.
+    /// </summary>
+    private static List<TextLine> Balance(StyledCharacter[] text, List<TextLine> lines, bool splitsWord)
+    {
+        var (narrow, wide) = (lines.Sum(line => line.Width) / lines.Count, lines.Max(line => line.Width));
+        var best = lines;
+        for (var step = 0; step < 12 && wide - narrow > 0.01f; step++)
+        {
+            var width = (narrow + wide) / 2;
+            var tried = LineBreaker.Break(text, width, out var splits);
+            if (tried.Count <= lines.Count && (splitsWord || !splits))
+                (best, wide) = (tried, width);
+            else
+                narrow = width;
+        }
+
+        return best;
+    }
+
     private (StyledCharacter[], List<TextLine>) Truncate(StyledCharacter[] text, List<TextLine> lines)
     {
         var room = _frame.Box.X / FontSize;
         var tooWide = lines.FindIndex(line => line.Width > room + 0.6f / FontSize);
         var kept = lines.GetRange(0, Math.Min(MostLines, tooWide < 0 ? lines.Count : tooWide + 1));
         var (start, end, _) = kept[^1];
-        var dots = text[Math.Max(end - 1, 0)] with { Value = '…', Glyph = Fonts.Find('…', _frame.Weight) };
+        var glyph = Fonts.Find('…', _frame.Weight);
+        var dots = text[Math.Max(end - 1, 0)] with { Value = '…', Glyph = glyph, Shapes = new[] { new ShapedGlyph(glyph.Id, 0, 0) } };
         while (end > start && (text[end - 1].IsBlank || LineBreaker.Line(text, start, end).Width + dots.Glyph.Advance > room))
             end--;
 
@@ -102,10 +147,18 @@ internal sealed class TextLayout : IDisposable
         {
             foreach (var sameFace in sameColor.GroupBy(each => each.Character.Glyph.Face))
             {
-                builder.AddPositionedRun(
-                    sameFace.Select(each => each.Character.Glyph.Id).ToArray(),
-                    Fonts.Font(sameFace.Key, FontSize),
-                    sameFace.Select(each => new SKPoint(each.Box.Left, BaselineOf(each.Box))).ToArray());
+                var (ids, points) = (new List<ushort>(), new List<SKPoint>());
+                foreach (var each in sameFace)
+                {
+                    var (pen, baseline) = (each.Box.Left, BaselineOf(each.Box));
+                    foreach (var shape in each.Character.Shapes.Span)
+                    {
+                        ids.Add(shape.Id);
+                        points.Add(new SKPoint(pen + shape.X * FontSize, baseline + shape.Y * FontSize));
+                    }
+                }
+
+                builder.AddPositionedRun([.. ids], Fonts.Font(sameFace.Key, FontSize), [.. points]);
             }
 
             runs.Add((builder.Build()!, sameColor.Key));

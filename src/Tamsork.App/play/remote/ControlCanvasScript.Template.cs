@@ -57,6 +57,7 @@ public sealed partial class ControlCanvasScript
     {
         _movement = body.Child("Movement").At(Anchor.Left, 72, -ControlsDrop, MovementWidth, WeaponSet.Height);
         var row = _movement.Row("Actions", 20).DockTop(Theme.ControlHeight);
+        row.Add<TextSizeGroup>();
         foreach (var (key, action) in Actions.Index())
         {
             row.Child(action + "Btn").Sized(0, Theme.ControlHeight).Flex().Add(new CommandSingleRunScript

@@ -4,6 +4,7 @@ namespace Tamsork.App.Programming;
 
 public sealed partial class BlockManualPrefab
 {
+    private const float CardsHeight = 860;
     private const float CaptionHeight = 220;
 
     /// <summary>Three steps of a wave, by joint number.</summary>
@@ -21,9 +22,15 @@ public sealed partial class BlockManualPrefab
         page.Tools.Pill("BagBtn", "Bag_Title", icon: "bag").Wide(340).OnTap(OpenBag);
         page.Tools.RoundButton("helpBtn", "help").OnTap(HelpBtnEvent);
 
-        var cards = page.Body.Row("Editors", 32, Anchor.Center).Sized(1824, 860);
+        var cards = page.Body.Row("Editors", 32, Anchor.Center).Sized(1824, CardsHeight);
         EditorCard(cards, "bt1", ProgramKind.Block, "Chooser_Blocks", Bt1).Art("programming/blocks").Sized(720, 540);
         ShowPoses(EditorCard(cards, "bt2", ProgramKind.Manual, "Chooser_Poses", Bt2));
+        Node.Add<HeightGrowth>().Grow(growth =>
+        {
+            cards.Height = MathF.Round(CardsHeight * growth);
+            foreach (var card in cards.Children)
+                card.Height = cards.Height;
+        });
     }
 
     /// <returns>The room for the card's picture.</returns>

@@ -31,6 +31,13 @@ public sealed partial class MainCanvas
         MenuButton("customFunction", "blocks", Theme.LoopBlock, "HomeBtn_003").OnTap(ToCustomFunction);
         MenuButton("MiniTheater", "theater", Theme.JointBlock, "HomeBtn_004").OnTap(ToMiniTheater);
 
+        safe.Add<HeightGrowth>().Grow(growth =>
+        {
+            var cell = MenuCard with { Y = MathF.Round(MenuCard.Y * growth) };
+            MainMenu.Get<GridLayout>()!.CellSize = cell;
+            MainMenu.Height = 2 * cell.Y + 32;
+        });
+
         BleConnect = safe.Child("BleConnect");
         BleConnect.Pill("ConnetBtn", "HomeBtn_005", Tone.Accent, "bluetooth")
             .At(Anchor.TopRight, StateCantrolScript.HomeButtonsWidth, Theme.HeaderTop).OnTap(ToConnectBtnClick);

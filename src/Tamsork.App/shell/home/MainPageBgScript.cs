@@ -13,6 +13,17 @@ public sealed class MainPageBgScript : Component, IDragHandler, IPressHandler
     public void OnPointerClick(PointerEvent pointer) => MainPageBgControl.Instance?.OnPointerClick();
 
     /// <summary>The picture reaches beyond the robot's own place, for its outstretched arms and its jump.</summary>
-    protected override void Build() => Node.Child("Robot").At(Anchor.Center, -440, -70, 760, 880).Child("Picture")
-        .At(Anchor.Center, 0, 25, 960, 990).Add<MainPageBgControl>();
+    protected override void Build()
+    {
+        var robot = Node.Child("Robot");
+        var picture = robot.Child("Picture");
+        picture.Add<MainPageBgControl>();
+
+        // Grown rather than scaled, so that the picture is drawn at the window's own resolution.
+        Node.Add<HeightGrowth>().Grow(growth =>
+        {
+            robot.At(Anchor.Center, -440, -70, 760 * growth, 880 * growth);
+            picture.At(Anchor.Center, 0, 25 * growth, 960 * growth, 990 * growth);
+        });
+    }
 }

@@ -2,7 +2,8 @@ namespace Tamsork.App.Programming;
 
 public sealed partial class BlockGamePanel
 {
-    private static readonly Vector2 m_startBlockNormalPos = new(-20, 330);
+    /// <summary>How far below the top of the workspace the start block waits, level with the palette's top.</summary>
+    private const float StartBlockDrop = 210;
 
     private Node DeleteBlockRect = null!;
     private Node m_deleteBlockNormal = null!;
@@ -17,6 +18,9 @@ public sealed partial class BlockGamePanel
     public BlockPalette Palette { get; private set; } = null!;
 
     public StartBlockUI m_startBlockUI { get; private set; } = null!;
+
+    /// <summary>From the middle of the workspace, which grows in height in a squarer window.</summary>
+    private Vector2 m_startBlockNormalPos => new(-20, Workspace.Node.Height / 2 - StartBlockDrop);
 
     protected override void Build()
     {

@@ -46,11 +46,13 @@ public sealed class BlockPalette : Component
         m_creatSingleCommandUI = AddControl<TempSingleCommandUI, SingleCommandUI>(new(SingleCommandType.RobotPose, useTime: false));
 
         m_jointsScrollPanel = List("JointsPanel", JointPitch - 86);
+        m_jointsScrollPanel.Content.Add<TextSizeGroup>();
         foreach (var joint in CreatJointPreTemp.Cast<RobotJointType>())
             JointBlockTempList.Add(m_jointsScrollPanel.Content.Child($"Temp{joint}").Add(new TempActionChildUI(joint)));
         JointBlockTempList.ForEach(item => item.AddListen(InCreatBox));
 
         var tabs = _card.Row("Tabs", 12).DockTop(76, Theme.Gap, Theme.Gap, Theme.Gap);
+        tabs.Add<TextSizeGroup>();
         m_controls_btn = Tab(tabs, "ControlsBtn", "blocks", "Blocks_Controls", m_controlsScrollPanel);
         m_joints_btn = Tab(tabs, "JointsBtn", "joint", "Blocks_Joints", m_jointsScrollPanel);
         m_closeControlsAndointsScrollPanel_btn = Node.RoundButton("FoldBtn", "up", Tone.Plain, 64)
