@@ -125,6 +125,8 @@ internal sealed class DeskStand : IDisposable
     {
         _ when playing.Contains(' ', StringComparison.Ordinal) => _words.Get("Weapon"),
         _ when playing.StartsWith("SysAction/", StringComparison.Ordinal) => _words.Get("BuiltIn", playing["SysAction/".Length..]),
+        // The robot's scratch folder holds what an editor sends to be played at once, under a file name no user chose.
+        _ when playing.StartsWith("CacheAction/", StringComparison.Ordinal) => _words.Get("Sent"),
         _ => Path.GetFileNameWithoutExtension(playing),
     };
 

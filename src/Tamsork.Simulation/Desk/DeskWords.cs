@@ -33,6 +33,11 @@ internal sealed class DeskWords(CultureInfo culture)
         ["Programming"] = ["Programming", "编程", "程式設計", "プログラミング", "프로그래밍", "Programmation", "Programmieren", "Programación", "Programmazione"],
         ["Theater"] = ["Theater", "剧场", "劇場", "シアター", "극장", "Théâtre", "Theater", "Teatro", "Teatro"],
         ["Plays"] = ["plays {0}", "正在播放 {0}", "正在播放 {0}", "{0} を再生中", "{0} 재생 중", "joue {0}", "spielt {0}", "reproduce {0}", "esegue {0}"],
+        ["Sent"] =
+        [
+            "the program just sent", "刚发送的程序", "剛傳送的程式", "送られたばかりのプログラム", "방금 보낸 프로그램",
+            "le programme qu'on vient d'envoyer", "das eben gesendete Programm", "el programa recién enviado", "il programma appena inviato",
+        ],
         ["Walks"] = ["walks", "正在行走", "正在行走", "歩いています", "걷는 중", "marche", "läuft", "camina", "cammina"],
         ["Weapon"] = ["a weapon move", "武器动作", "武器動作", "武器の動き", "무기 동작", "un geste d'arme", "eine Waffenbewegung", "un movimiento de arma", "una mossa d'arma"],
         ["BuiltIn"] = ["built-in move {0}", "内置动作 {0}", "內建動作 {0}", "内蔵の動き {0}", "내장 동작 {0}", "geste intégré {0}", "eingebaute Bewegung {0}", "movimiento integrado {0}", "mossa integrata {0}"],

@@ -86,6 +86,9 @@ public sealed class RobotDesk : IDisposable
         _held = null;
     }
 
+    /// <summary>The line under a robot, as the window shows it now.</summary>
+    public string StatusOf(SimulatedRobot robot) => _stands.Single(stand => stand.Robot == robot).Status;
+
     /// <summary>Where a node of a robot's model, such as "RightGrip", shows in the last drawing, in pixels from its top left.</summary>
     public Vector2 Locate(SimulatedRobot robot, string node)
     {

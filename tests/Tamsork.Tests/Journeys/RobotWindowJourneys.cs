@@ -28,6 +28,7 @@ public class RobotWindowJourneys
         app.AddBlock<ActionBlockChildUI>("TempJoint12", lower.Head);
         app.Tap("PlayBtn").WaitUntil(() => app.Robot.Pose[RightSwing] < -110);
         Assert.True(desk.NeedsDraw);
+        Assert.StartsWith("Programming · plays the program just sent ", desk.StatusOf(app.Robot), StringComparison.Ordinal);
         app.Shot("block-program", desk).Shot("arm-up", desk);
         app.WaitUntil(() => app.Robot.Playing is null).Wait(0.5).Shot("arm-down", desk);
         Assert.Equal(0, app.Robot.Pose[RightSwing]);
