@@ -67,4 +67,13 @@ public class QuitJourneys
             Assert.False(app.Key(Key.Escape).Host.HasQuit);
         Assert.True(app.Frame().Key(Key.Escape).Host.HasQuit);
     }
+
+    /// <summary>Without agreeing there is nothing to use, so Escape on the first screen leaves, as its button does.</summary>
+    [Fact]
+    public void EscapeOnTheConsentPanelLeavesTheApp()
+    {
+        using var app = Journey.Start("quit-consent");
+        app.WaitUntil(() => app.Sees("AgreeBtn")).Key(Key.Escape).Frame();
+        Assert.True(app.Host.HasQuit);
+    }
 }

@@ -14,7 +14,8 @@ public sealed partial class WelcomScript
         Contene.Node.Add<TMP_Hyperlink>();
 
         var buttons = card.ButtonRow();
-        buttons.Pill("exitBtn", "Welcome_Exit").Flex().OnTap(ExitBtnClick);
+        // Escape leaves here as before: the app cannot be used without agreeing.
+        buttons.Pill("exitBtn", "Welcome_Exit").Flex().OnTap(ExitBtnClick).Dismisses();
         buttons.Pill("AgreeBtn", "Welcome_Agree", Tone.Accent).Flex().OnTap(AgreeBtnClick);
         card.LegalLinks().FitHeight();
     }
