@@ -28,6 +28,7 @@ public sealed partial class RecordVideoPlaneScript : Component
         (ResultVideoPath, IsNotAllowed, IsAllowed) = (_ResultVideoPath, _IsNotAllowed, _IsAllowed);
         RecordBtn.SetParent(rbp switch
         {
+            RecordBtnPoint.Right when ButtonBelowPicture => RecordBtn_BottomPoint,
             RecordBtnPoint.Buttom => RecordBtn_BottomPoint,
             RecordBtnPoint.RightTop => RecordBtn_RightTopPoint,
             _ => RecordBtn_RightPoint,
