@@ -23,7 +23,7 @@ public sealed partial class ControlCanvasScript
 
     /// <summary>
     /// On a squarer window the controls grow into its height up to where, with the switch between them, they fill the
-    /// width; their edges then move out to the body's.
+    /// width; their outer edges then move out towards the body's.
     /// </summary>
     private const float MostGrowth = 1.15f;
     private const float GrownInset = 40;
@@ -125,18 +125,13 @@ public sealed partial class ControlCanvasScript
 
     private void Arrange(float scale)
     {
+        // The switch keeps the middle, where the guide's cards on either side leave it in sight.
         var spread = (scale - 1) / (MostGrowth - 1);
-        var (left, right) = (float.Lerp(MovementInset, GrownInset, spread), float.Lerp(WeaponsInset, GrownInset, spread));
         ActionsOverJoystick();
         _movement.Scale = _weapons.Scale = new Vector2(scale);
-        _movement.At(Anchor.Left, left, -ControlsDrop);
-        _weapons.At(Anchor.Right, right, -ControlsDrop);
-
-        // The middle while the groups keep their usual sizes; as they grow, halfway between them.
-        var width = _switch.Parent!.Width;
-        var (movementEnd, weaponsStart) = (left + MovementWidth * scale, width - right - WeaponSet.Width * scale);
-        var usual = (MovementInset + MovementWidth - WeaponsInset - WeaponSet.Width) / 2;
-        _switch.At(Anchor.Center, (movementEnd + weaponsStart - width) / 2 - usual * (1 - spread), -SwitchDrop);
+        _movement.At(Anchor.Left, float.Lerp(MovementInset, GrownInset, spread), -ControlsDrop);
+        _weapons.At(Anchor.Right, float.Lerp(WeaponsInset, 0, spread), -ControlsDrop);
+        _switch.At(Anchor.Center, 0, -SwitchDrop);
     }
 
     private void ArrangeForFilming()
