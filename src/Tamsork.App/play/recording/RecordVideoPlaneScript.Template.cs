@@ -55,7 +55,24 @@ public sealed partial class RecordVideoPlaneScript
     /// <summary>Where the band below the picture holds the record button, the sides of the picture stay free for a screen's controls.</summary>
     public static bool ButtonBelowPicture => PictureBand >= ButtonSize;
 
-    protected override void OnResized() => FitPreview();
+    protected override void OnResized()
+    {
+        FitPreview();
+        PlaceButton();
+    }
+
+    private void PlaceButton()
+    {
+        var place = _point switch
+        {
+            RecordBtnPoint.Right when ButtonBelowPicture => RecordBtn_BottomPoint,
+            RecordBtnPoint.Buttom => RecordBtn_BottomPoint,
+            RecordBtnPoint.RightTop => RecordBtn_RightTopPoint,
+            _ => RecordBtn_RightPoint,
+        };
+        if (RecordBtn.Parent != place)
+            RecordBtn.SetParent(place);
+    }
 
     private void FitPreview() => RecordPreviewView.Node.At(Anchor.Center, 0, 0, Node.Width, Node.Height - 2 * PictureBand);
 
