@@ -115,6 +115,7 @@ public class RemoteJourneys
     [InlineData(1280, 720, "English")]
     [InlineData(1280, 720, "German")]
     [InlineData(2560, 1080, "Japanese")]
+    [InlineData(1024, 768, "German")]
     public void RemoteLeavesTheRobotInSightWhileFilming(int width, int height, string language)
     {
         using var app = Journey.AtRemote($"remote-filming-{width}x{height}-{language}", new() { Width = width, Height = height, Language = language });

@@ -6,6 +6,7 @@ public sealed partial class RecordVideoPlaneScript
     public static readonly Vector2 ButtonRoom = new(220, 300);
 
     private const float ButtonSize = 132;
+    private const float PictureAspect = 16f / 9;
     private const float StartMarkSize = 96;
     private const float StopMarkSize = 56;
 
@@ -30,6 +31,7 @@ public sealed partial class RecordVideoPlaneScript
     {
         Node.Stage();
         RecordPreviewView = Node.Child<RecordPreviewView>("RecordPreviewView");
+        FitPreview();
         LoadingPanel = Node.Column("LoadingPanel", Theme.Gap, Anchor.Center, stretches: false);
         LoadingPanel.Spinner();
         LoadingPanel.Words("TEXT_RVPS_008", Theme.Hint, Anchor.Center).Sized(760, 64);
@@ -43,6 +45,36 @@ public sealed partial class RecordVideoPlaneScript
         RecordBtn_RightTopPoint = safe.Child("RightTopPoint").Sized(ButtonRoom.X, ButtonRoom.Y).At(Anchor.TopRight, 0, Theme.HeaderHeight);
         BuildRecordButton();
     }
+
+    /// <summary>
+    /// How much of a squarer window's height the camera's picture leaves free above it and below it. The preview shows the
+    /// whole width of the take there, rather than cutting away the sides that the video keeps.
+    /// </summary>
+    public static float PictureBand => Math.Max(0, (Screen.Height / Screen.Scale - Screen.Width / Screen.Scale / PictureAspect) / 2);
+
+    /// <summary>Where the band below the picture holds the record button, the sides of the picture stay free for a screen's controls.</summary>
+    public static bool ButtonBelowPicture => PictureBand >= ButtonSize;
+
+    protected override void OnResized()
+    {
+        FitPreview();
+        PlaceButton();
+    }
+
+    private void PlaceButton()
+    {
+        var place = _point switch
+        {
+            RecordBtnPoint.Right when ButtonBelowPicture => RecordBtn_BottomPoint,
+            RecordBtnPoint.Buttom => RecordBtn_BottomPoint,
+            RecordBtnPoint.RightTop => RecordBtn_RightTopPoint,
+            _ => RecordBtn_RightPoint,
+        };
+        if (RecordBtn.Parent != place)
+            RecordBtn.SetParent(place);
+    }
+
+    private void FitPreview() => RecordPreviewView.Node.At(Anchor.Center, 0, 0, Node.Width, Node.Height - 2 * PictureBand);
 
     private void BuildRecordButton()
     {

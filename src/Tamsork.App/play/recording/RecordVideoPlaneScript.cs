@@ -21,17 +21,14 @@ public sealed partial class RecordVideoPlaneScript : Component
     /// <summary>The take under review; empty at any other time.</summary>
     public string RecordVideoPath { get; private set; } = "";
 
+    private RecordBtnPoint _point;
+
     private bool IsRecording => _clock.Active;
 
     public void Open(Action<string>? _ResultVideoPath, RecordBtnPoint rbp, Action? _IsNotAllowed, Action? _IsAllowed)
     {
-        (ResultVideoPath, IsNotAllowed, IsAllowed) = (_ResultVideoPath, _IsNotAllowed, _IsAllowed);
-        RecordBtn.SetParent(rbp switch
-        {
-            RecordBtnPoint.Buttom => RecordBtn_BottomPoint,
-            RecordBtnPoint.RightTop => RecordBtn_RightTopPoint,
-            _ => RecordBtn_RightPoint,
-        });
+        (ResultVideoPath, IsNotAllowed, IsAllowed, _point) = (_ResultVideoPath, _IsNotAllowed, _IsAllowed, rbp);
+        PlaceButton();
         OpenRecordPlane();
     }
 

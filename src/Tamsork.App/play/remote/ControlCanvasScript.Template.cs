@@ -3,6 +3,7 @@ namespace Tamsork.App.Play;
 public sealed partial class ControlCanvasScript
 {
     private const float MovementWidth = 600;
+    private const float MovementInset = 72;
     private const float WeaponsInset = 60;
     private const float ControlsDrop = 19;
     private const float ActionSeconds = 3;
@@ -15,11 +16,20 @@ public sealed partial class ControlCanvasScript
     private const float FilmingSwitchScale = 0.65f;
     private const float FilmingSwitchGap = 110;
 
-    /// <summary>A camera's picture is 16:9, and the robot in its middle reaches this share of its width to the right.</summary>
-    private const float PictureAspect = 16f / 9;
+    /// <summary>The robot in the middle of the camera's picture reaches this share of its width to the right.</summary>
     private const float RobotReach = 0.11f;
     private const float MinFilmingScale = 0.5f;
     private const float SwitchDrop = 54;
+
+    /// <summary>
+    /// On a squarer window the controls grow into its height up to where, with the switch between them, they fill the
+    /// width; their outer edges then move out towards the body's.
+    /// </summary>
+    private const float MostGrowth = 1.15f;
+    private const float GrownInset = 40;
+
+    /// <summary>While filming on a squarer window the picture leaves the sides wider, and the moves' names stay readable.</summary>
+    private const float MostFilmingGrowth = 1.2f;
 
     /// <summary>Actions that are built into the robot.</summary>
     private static readonly string[] Actions = ["Wave", "Bow", "Shift"];
@@ -30,10 +40,13 @@ public sealed partial class ControlCanvasScript
     private Node _switch = null!;
     private Label _otherPanel = null!;
     private Node _movement = null!;
+    private Node _actions = null!;
     private Node _weapons = null!;
     private Node ActionGUN = null!;
     private Node ActionKnife = null!;
     private Node TipParent = null!;
+    private float _growth = 1;
+    private bool _isFilming;
 
     protected override void Build()
     {
@@ -51,12 +64,17 @@ public sealed partial class ControlCanvasScript
         BuildWeapons(page.Body);
         TipParent = Node.Child("TipParent");
         ShowPanel(isGun: true);
+        Node.Add<HeightGrowth>().Grow(growth =>
+        {
+            _growth = growth;
+            ShowFilming(_isFilming);
+        });
     }
 
     private void BuildMovement(Node body)
     {
-        _movement = body.Child("Movement").At(Anchor.Left, 72, -ControlsDrop, MovementWidth, WeaponSet.Height);
-        var row = _movement.Row("Actions", 20).DockTop(Theme.ControlHeight);
+        _movement = body.Child("Movement").At(Anchor.Left, MovementInset, -ControlsDrop, MovementWidth, WeaponSet.Height);
+        var row = _actions = _movement.Row("Actions", 20).DockTop(Theme.ControlHeight);
         row.Add<TextSizeGroup>();
         foreach (var (key, action) in Actions.Index())
         {
@@ -96,29 +114,72 @@ public sealed partial class ControlCanvasScript
 
     private void ShowFilming(bool isFilming)
     {
+        _isFilming = isFilming;
         OpenRecordButton.ShowTone(isFilming ? Tone.Accent : Tone.Plain);
         ChangeBtn.Node.Scale = new Vector2(isFilming ? FilmingSwitchScale : 1);
-        _movement.Scale = new Vector2(isFilming ? FilmingScale : 1);
-        _weapons.Scale = new Vector2(isFilming ? WeaponsFilmingScale() : 1);
+        if (isFilming)
+            ArrangeForFilming();
+        else
+            Arrange(Math.Min(_growth, MostGrowth));
+    }
+
+    private void Arrange(float scale)
+    {
+        // The switch keeps the middle, where the guide's cards on either side leave it in sight.
+        var spread = (scale - 1) / (MostGrowth - 1);
+        ActionsOverJoystick();
+        _movement.Scale = _weapons.Scale = new Vector2(scale);
+        _movement.At(Anchor.Left, float.Lerp(MovementInset, GrownInset, spread), -ControlsDrop);
+        _weapons.At(Anchor.Right, float.Lerp(WeaponsInset, 0, spread), -ControlsDrop);
+        _switch.At(Anchor.Center, 0, -SwitchDrop);
+    }
+
+    private void ArrangeForFilming()
+    {
+        // A waving arm reaches further to the left than the weapons' side leaves room for: the movement keeps its size.
+        _movement.Scale = new Vector2(FilmingScale);
+        _weapons.Scale = new Vector2(WeaponsFilmingScale(FilmingScale * Math.Min(_growth, MostFilmingGrowth)));
         var room = RecordVideoPlaneScript.ButtonRoom;
-        _weapons.At(Anchor.Right, isFilming ? room.X - Theme.Margin : WeaponsInset, -ControlsDrop);
+        if (RecordVideoPlaneScript.ButtonBelowPicture)
+        {
+            // The camera's button has gone under the picture, and the controls keep to the body's edges, clear of a waving
+            // arm; the switch takes the corner beside the button.
+            _movement.At(Anchor.Left, 0, -ControlsDrop);
+            _weapons.At(Anchor.Right, 0, -ControlsDrop);
+            _switch.At(Anchor.BottomRight, 0, 0);
+
+            // Beside the button, at full size: at the movement's scale their names would be too small to read.
+            _actions.SetParent(_switch.Parent!);
+            _actions.At(Anchor.BottomLeft, 0, 0, MovementWidth, Theme.ControlHeight);
+            return;
+        }
+
+        _movement.At(Anchor.Left, MovementInset, -ControlsDrop);
+        _weapons.At(Anchor.Right, room.X - Theme.Margin, -ControlsDrop);
+        ActionsOverJoystick();
 
         // The camera's button sits at the middle of the right edge of the whole screen, the body a margin and a header inside.
-        if (isFilming)
-            _switch.At(Anchor.Right, room.X / 2 - Theme.Margin - _switch.Width / 2, -(room.Y / 2 + FilmingSwitchGap) + (Theme.HeaderHeight - Theme.Margin) / 2);
-        else
-            _switch.At(Anchor.Center, 0, -SwitchDrop);
+        _switch.At(Anchor.Right, room.X / 2 - Theme.Margin - _switch.Width / 2, -(room.Y / 2 + FilmingSwitchGap) + (Theme.HeaderHeight - Theme.Margin) / 2);
+    }
+
+    private void ActionsOverJoystick()
+    {
+        if (_actions.Parent == _movement)
+            return;
+
+        _actions.SetParent(_movement);
+        _actions.DockTop(Theme.ControlHeight);
     }
 
     /// <summary>
-    /// The preview covers the screen, so on a narrower window the picture is cut at its sides and the robot in its middle
-    /// takes a larger share of the width: the weapons then shrink further, to stay beside it.
+    /// The picture spans the window's width, cut at its top and bottom on a wider window and between bands on a squarer one,
+    /// with the robot in its middle: the weapons take what is left beside it, up to <paramref name="most"/>.
     /// </summary>
-    private static float WeaponsFilmingScale()
+    private static float WeaponsFilmingScale(float most)
     {
-        var (width, height) = (Screen.Width / Screen.Scale, Screen.Height / Screen.Scale);
-        var picture = MathF.Max(width, height * PictureAspect);
-        var room = width / 2 - RobotReach * picture - Theme.SmallGap - RecordVideoPlaneScript.ButtonRoom.X;
-        return Math.Clamp(room / WeaponSet.Width, MinFilmingScale, FilmingScale);
+        var width = Screen.Width / Screen.Scale;
+        var button = RecordVideoPlaneScript.ButtonBelowPicture ? Theme.Margin : RecordVideoPlaneScript.ButtonRoom.X;
+        var room = width / 2 - RobotReach * width - Theme.SmallGap - button;
+        return Math.Clamp(room / WeaponSet.Width, MinFilmingScale, most);
     }
 }

@@ -3,6 +3,8 @@ namespace Tamsork.App.Theater;
 /// <summary>The theater's first screen: one robot, or several. It also opens the camera for the screens above it.</summary>
 public sealed class ZezizerarUIPrefab : TheaterScreen
 {
+    private const float MostGrowth = 1.15f;
+
     private static readonly Vector2 CardSize = new(760, 720);
 
     private readonly Template<DramaBtnsUIPrefab> dramaBtnsUI = new("DramaBtnsUI");
@@ -58,6 +60,9 @@ public sealed class ZezizerarUIPrefab : TheaterScreen
         Choice(choices, "multiplayerBtn", "ensemble", "Zezizerar_004", "Zezizerar_005")
             .OnTap(() => ViewToolsCanvasScript.ShowErrorOrMsg("TostaTip_005"))
             .Node.Tag("Theater_Soon", Theme.Progress, Theme.Ink).At(Anchor.TopRight, Theme.Margin, Theme.Margin);
+
+        // The pictures keep their shape, so the cards grow as a whole, until the two of them fill the width.
+        Node.Add<HeightGrowth>().Grow(growth => choices.Scale = new Vector2(Math.Min(growth, MostGrowth)));
     }
 
     private static Button Choice(Node row, string name, string art, string titleKey, string hintKey)
