@@ -94,6 +94,13 @@ public class HomeJourneys
         app.Clock.Advance(TimeSpan.FromDays(29.1).TotalSeconds);
         app.Tap("OpenWXMiniBtn").WaitUntil(() => app.Host.Opened.Count == 3);
         Assert.Equal(3, app.Cloud.RequestsTo(CloudPaths.ShopToken).Count);
+
+        // The maker's own link service, which only logs what it answers.
+        OpenWXMiniManager.Instance.ResultAccessToken2($$"""{"access_token": "{{app.Cloud.AccessToken}}"}""");
+        app.WaitUntil(() => app.LogLines.Count(line => line.Contains("Shop link: ") && line.Contains("\"errcode\"")) == 2);
+        Assert.Single(app.Cloud.RequestsTo(CloudPaths.ShopScheme));
+        Assert.Single(app.Cloud.RequestsTo(CloudPaths.ShopLink));
+        Assert.Equal(3, app.Host.Opened.Count);
     }
 
     [Fact]

@@ -41,9 +41,9 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
 
     public void CheckBtnOutDown(BtnState button, PressLength state)
     {
-        // A touchpad's click begins and ends within one frame, and must still pair with the other hand's held button.
-        button.shortClickState = state == PressLength.Short;
-        if (button.shortClickState && !TryCombine())
+        // Only a press that has registered can pair, and it may be lifted before the frame's pairing has run. A click that
+        // begins and ends within one frame never registered, so it strikes alone even while the other hand holds a button.
+        if (state == PressLength.Short && !(button.shortClickState && TryCombine()))
             CommandBtnSend(button);
         EndHold(button);
     }

@@ -35,9 +35,10 @@ public sealed class OpenWXMiniManager : Component
 
     private static string GetAccessTokenURL_By_tamsork => Config.WeChatServiceHost + "/ln/wechat/accesstoken";
 
-    private static string GetUrlScheme_By_tamsork => Config.WeChatServiceHost + "/ln/wechat/scheme";
+    // These two keep the trailing blank they have always been stored with; the HTTP client trims it from the address.
+    private static string GetUrlScheme_By_tamsork => Config.WeChatServiceHost + "/ln/wechat/scheme ";
 
-    private static string GetUrlLink_By_tamsork => Config.WeChatServiceHost + "/ln/wechat/link";
+    private static string GetUrlLink_By_tamsork => Config.WeChatServiceHost + "/ln/wechat/link ";
 
     private static string GetUrlSchemeByWX =>
         $"{Config.WeChatApiHost}/wxa/generatescheme?access_token={Uri.EscapeDataString(Access_token)}";

@@ -42,13 +42,14 @@ public class RemoteControlTests
     }
 
     [Fact]
-    public void AClickWithinOneFrameStrikesAloneOrPairsWithTheHeldHand()
+    public void AClickWithinOneFrameStrikesAloneAlsoWhileTheOtherHandHolds()
     {
         using var app = Journey.AtRemote("remote-quick-click");
         var axe = app.PointOn(app.Find("axe1"));
         Assert.Equal(["GunKeys 0100"], app.Heard(Click));
         app.Wait(1.5).Press("gun2", finger: 1);
-        Assert.Equal(["GunKeys 0102"], app.Heard(Click));
+        Assert.Equal(["GunKeys 0100"], app.Heard(Click));
+        Assert.Equal(["GunKeys 0002"], app.Heard(() => app.Wait(0.5).Release(finger: 1)));
 
         void Click()
         {
