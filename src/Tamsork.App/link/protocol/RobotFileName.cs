@@ -30,7 +30,8 @@ public static class RobotFileName
         var rune = default(Rune);
         for (var i = 0; i < name.Length; i += rune.Utf16SequenceLength)
         {
-            if (!Rune.TryGetRuneAt(name, i, out rune) || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control
+            // The replacement character is what a broken text turns into on its way here: it has lost what it said.
+            if (!Rune.TryGetRuneAt(name, i, out rune) || rune == Rune.ReplacementChar || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control
                 or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
                 or UnicodeCategory.OtherNotAssigned or UnicodeCategory.PrivateUse)
                 return false;
