@@ -224,6 +224,49 @@ public sealed class HostileCloudTests
         Assert.DoesNotContain(app.Toasts, toast => toast.Contains(links[0]) || toast.Contains(links[1]));
     }
 
+    /// <summary>A defect anywhere in the steps behind a waiting screen must still leave the user a way back.</summary>
+    [Theory]
+    [InlineData("catalogue")]
+    [InlineData("theater")]
+    public void AStepThatThrowsEndsInTheWaitingScreensFailurePath(string screen)
+    {
+        using var app = Journey.AtHome($"fault-{screen}");
+        void Throw(string line)
+        {
+            if (line.Contains("send CreatNewRobotActionFileAndDone", StringComparison.Ordinal))
+                throw new InvalidOperationException("a defect");
+        }
+
+        Log.Written += Throw;
+        try
+        {
+            if (screen == "catalogue")
+                app.OpenActionCenter().Tap("DownloadedBtn").Download("Disco");
+            else
+                app.OpenTheater().TapShow("Good Morning").Tap("StartPerformingBtn");
+            Assert.IsType<InvalidOperationException>(Assert.Throws<JourneyException>(() => app.Wait(5)).InnerException);
+        }
+        finally
+        {
+            Log.Written -= Throw;
+        }
+
+        if (screen == "catalogue")
+        {
+            Assert.False(app.Shot("failed").IsBusy);
+            Assert.Contains(ViewToolsCanvasScript.FailedKey, app.Toasts);
+            app.Tap("BackBtn").WaitUntilGone("ActionCenter");
+        }
+        else
+        {
+            Assert.True(app.WaitFor(TheaterSteps.Confirm).Shot("failed").SeesKey("Zezizerar_022"));
+            app.Tap(TheaterSteps.Confirm).Tap(TheaterSteps.Preparation + "/CloseBtn").WaitUntilGone(TheaterSteps.Preparation);
+            Assert.Equal(PlayState.None, DramaDataManager.Instance!.CurPlayState);
+        }
+
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.CreateFile));
+    }
+
     private static Journey TapTermsLink(Journey app, string link)
     {
         var terms = app.Find<Label>("WelcomePrefab/Content");
