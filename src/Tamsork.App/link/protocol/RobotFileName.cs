@@ -25,6 +25,19 @@ public static class RobotFileName
         && name.IndexOfAny(['/', '\\', '.']) < 0
         && IsReadable(name);
 
+    /// <summary>A refused name as a log line can hold it: escaped where it could not be read, and cut short.</summary>
+    public static string ForLog(string name)
+    {
+        const int LongestLogged = 80;
+        var shown = name.Length > LongestLogged ? name[..LongestLogged] : name;
+        var escaped = string.Concat(shown.Select(letter => char.IsControl(letter) || char.IsSurrogate(letter)
+            || CharUnicodeInfo.GetUnicodeCategory(letter) is UnicodeCategory.Format or UnicodeCategory.LineSeparator
+                or UnicodeCategory.ParagraphSeparator
+            ? $"\\u{(int)letter:X4}"
+            : letter.ToString()));
+        return name.Length > LongestLogged ? $"{escaped}… ({name.Length} characters)" : escaped;
+    }
+
     private static bool IsReadable(string name)
     {
         var rune = default(Rune);

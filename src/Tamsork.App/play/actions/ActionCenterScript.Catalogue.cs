@@ -23,7 +23,7 @@ public sealed partial class ActionCenterScript
             return;
         }
 
-        Log.Warning($"The catalogue entry \"{entry.actionName}\" of mode {entry.mode} has no place on the robot.");
+        Log.Warning($"The catalogue entry \"{RobotFileName.ForLog(entry.actionName)}\" of mode {entry.mode} has no place on the robot.");
         ViewToolsCanvasScript.ShowErrorOrMsg("ActionCenter_NoPlace");
     }
 

@@ -58,7 +58,7 @@ public sealed partial class RobotdramaBaseScript
         }
         else if (robotAction.Find(actor => !RobotFileName.IsPlain(actor.ACT_OSS_ID)) is { } misnamed)
         {
-            Log.Warning($"The show's action \"{misnamed.ACT_OSS_ID}\" has no place on the robot.");
+            Log.Warning($"The show's action \"{RobotFileName.ForLog(misnamed.ACT_OSS_ID)}\" has no place on the robot.");
             Finish(StartResult.NoPlace);
         }
         else
