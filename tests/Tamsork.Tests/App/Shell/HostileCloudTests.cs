@@ -71,6 +71,7 @@ public sealed class HostileCloudTests
             {
                 app.Cloud.Inject(CloudFault.Answer(huge), CloudPaths.Catalogue);
                 app.Cloud.Inject(CloudFault.Answer(huge), CloudPaths.Banners);
+                app.Cloud.Inject(CloudFault.Answer(huge), CloudPaths.Shows);
             },
         });
 
@@ -79,6 +80,9 @@ public sealed class HostileCloudTests
         app.OpenActionCenter().Tap("DownloadedBtn").Shot("no-catalogue");
         Assert.True(app.Sees("NoCatalogue") && app.SeesKey("Cloud_ListTooLarge") && !app.SeesKey("ActionCenter_NoCatalogueHint"));
         Assert.Single(app.Cloud.RequestsTo(CloudPaths.Catalogue));
+
+        app.Tap("BackBtn").WaitUntilGone("ActionCenter").WaitWhileBusy().OpenTheater().Shot("no-shows");
+        Assert.True(app.Sees("NoShows") && app.SeesKey("Cloud_ListTooLarge"));
     }
 
     [Fact]
