@@ -73,6 +73,9 @@ public static class Surfaces
             state.Words(hintKey, Theme.Hint, Anchor.Center).Sized(760, 0).FitHeight();
             return state;
         }
+
+        /// <summary>Gives an <see cref="EmptyState"/> the hint that suits why the list is empty.</summary>
+        public void ShowHint(string hintKey) => parent.Children[^1].Get<Label>()!.ShowKey(hintKey);
     }
 
     public static Sprite IconSprite(string icon) => VectorArt.Load("icons/" + icon);

@@ -2,11 +2,19 @@ namespace Tamsork.Engine;
 
 /// <summary>
 /// A running sequence of steps. Stopping it, or hiding or destroying its owner, runs its <c>finally</c> blocks
-/// and ends its <c>using</c> scopes, so whatever it holds is released on every path.
+/// and ends its <c>using</c> scopes, so whatever it holds is released on every path. A step that throws ends it the same
+/// way, after which the scopes of <see cref="OnFault"/> tell the user.
 /// </summary>
 public sealed class Routine : IDisposable
 {
+    /// <summary>The routine whose step runs right now, on the UI thread.</summary>
+    [ThreadStatic]
+    private static Routine? _current;
+
     private readonly Stack<IEnumerator<Wait>> _stack = new();
+
+    /// <summary>The scopes that ended during this step; a throw ends those it unwinds before the routine can tell.</summary>
+    private List<Action>? _endedThisStep;
     private Wait? _wait;
     private long _yieldFrame;
     private bool _isStepping;
@@ -14,6 +22,9 @@ public sealed class Routine : IDisposable
     internal Routine(IEnumerable<Wait> steps) => _stack.Push(steps.GetEnumerator());
 
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>A step threw, and the routine ended there.</summary>
+    public bool HasFaulted { get; private set; }
 
     internal Task? AwaitedTask => IsRunning ? _wait?.Task : null;
 
@@ -27,12 +38,20 @@ public sealed class Routine : IDisposable
 
     void IDisposable.Dispose() => Stop();
 
+    /// <summary>
+    /// For the steps of a routine that holds a screen (an overlay, a waiting dialog): <paramref name="failed"/> runs when the
+    /// scope ends because a step threw, so that the screen takes the path it has for any other failure and the user can go
+    /// on. Outside a routine, and when the routine ends or is stopped, the scope does nothing.
+    /// </summary>
+    public static IDisposable OnFault(Action failed) => new FaultScope(_current, failed);
+
     internal void Resume()
     {
         if (!IsRunning || (_wait is not null && _yieldFrame == Time.FrameCount))
             return;
 
-        _isStepping = true;
+        var outer = _current;
+        (_isStepping, _current) = (true, this);
         try
         {
             if (_wait?.IsOver != false)
@@ -40,11 +59,14 @@ public sealed class Routine : IDisposable
         }
         catch (Exception exception)
         {
-            IsRunning = false;
+            (IsRunning, HasFaulted) = (false, true);
             Log.Fault(exception);
         }
 
-        _isStepping = false;
+        var ended = _endedThisStep;
+        (_isStepping, _current, _endedThisStep) = (false, outer, null);
+        if (HasFaulted)
+            ended?.ForEach(Log.Guard);
         if (!IsRunning)
             Stop();
     }
@@ -69,5 +91,19 @@ public sealed class Routine : IDisposable
         }
 
         IsRunning = false;
+    }
+
+    private sealed class FaultScope(Routine? routine, Action failed) : IDisposable
+    {
+        private Routine? _routine = routine;
+
+        public void Dispose()
+        {
+            if (_routine is { HasFaulted: true })
+                Log.Guard(failed);
+            else if (_routine is { _isStepping: true } stepping)
+                (stepping._endedThisStep ??= []).Add(failed);
+            _routine = null;
+        }
     }
 }

@@ -23,6 +23,10 @@ public static class SystemOpener
 
     public static bool IsWebAddress(string? address) => IsAllowed(address?.Trim(), WebSchemes);
 
+    /// <summary>Whether the address is a web page's, though perhaps too long to hand over: one that a user could type into a browser.</summary>
+    public static bool NamesWebPage(string? address) =>
+        Uri.TryCreate(address?.Trim(), UriKind.Absolute, out var uri) && WebSchemes.Contains(uri.Scheme);
+
     private static bool Open(string? address, string[] schemes, bool tellsUser)
     {
         address = address?.Trim();

@@ -54,6 +54,47 @@ public sealed class ToolkitTests : IDisposable
     }
 
     [Fact]
+    public void OnlyAStepThatThrowsTakesTheFailurePathsOfTheScopesItLeaves()
+    {
+        var owner = _stage.Child<CanvasGroup>("Owner");
+        owner.Run(Steps("ends", fails: false));
+        var stopped = owner.Run(Steps("stopped", fails: false));
+        var failing = owner.Run(Steps("throws", fails: true));
+        stopped.Stop();
+        Assert.IsType<InvalidOperationException>(Assert.Throws<JourneyException>(() => _app.Wait(1.5)).InnerException);
+        Assert.Equal(["throws inner", "throws outer"], _events);
+        Assert.True(failing.HasFaulted && !stopped.HasFaulted);
+
+        // The busy overlay is such a scope: it closes, and says that what the user waited for failed.
+        Runtime.Run(Busy());
+        Assert.Throws<JourneyException>(_app.Frame);
+        Assert.False(ViewToolsCanvasScript.Instance.IsWaiting);
+        Assert.Contains(ViewToolsCanvasScript.FailedKey, _app.Toasts);
+
+        IEnumerable<Wait> Steps(string name, bool fails)
+        {
+            using var outer = Routine.OnFault(() => _events.Add(name + " outer"));
+            yield return Wait.Seconds(0.5);
+            yield return Wait.For(Inner(name, fails));
+        }
+
+        IEnumerable<Wait> Inner(string name, bool fails)
+        {
+            using var inner = Routine.OnFault(() => _events.Add(name + " inner"));
+            yield return Wait.Seconds(0.5);
+            if (fails)
+                throw new InvalidOperationException();
+        }
+
+        static IEnumerable<Wait> Busy()
+        {
+            using var busy = ViewToolsCanvasScript.Instance.Busy();
+            yield return Wait.Frame;
+            throw new InvalidOperationException();
+        }
+    }
+
+    [Fact]
     public void AListTakesADragFromItsButtonsGlidesOnAndClipsThem()
     {
         var list = _stage.ScrollList("List").Sized(600, 500);

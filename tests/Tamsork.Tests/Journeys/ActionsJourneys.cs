@@ -111,6 +111,7 @@ public class ActionsJourneys
     [Theory]
     [InlineData("address", "ActionCenter_NotDownloaded")]
     [InlineData("file", "ActionCenter_NotDownloaded")]
+    [InlineData("empty-file", "ActionCenter_EmptyFile")]
     [InlineData("link-while-fetching", "TransferLinkLost_Txt")]
     [InlineData("link-while-writing", "TransferLinkLost_Txt")]
     [InlineData("silent-robot", "TransferNoAnswer_Txt")]
@@ -119,6 +120,8 @@ public class ActionsJourneys
         using var app = Open($"actions-download-{failure}").Tap("DownloadedBtn");
         if (failure is "address" or "file")
             app.Cloud.Inject(CloudFault.Status(500), failure == "file" ? CloudPaths.Files : CloudPaths.FileUrl);
+        else if (failure == "empty-file")
+            app.Cloud.Inject(CloudFault.Answer(""), CloudPaths.Files);
         else if (failure == "link-while-fetching")
             app.Cloud.Inject(CloudFault.Stall, CloudPaths.Files);
         else if (failure == "link-while-writing")
@@ -131,6 +134,8 @@ public class ActionsJourneys
             app.Wait(1).Robot.DropLink();
         app.WaitForToast(toast, timeout: failure == "silent-robot" ? 16 : 1).Shot("failed-download");
         Assert.False(app.IsBusy);
+        if (failure is "address" or "file" or "empty-file")
+            Assert.Empty(app.Robot.ReceivedOf(RobotCommand.CreateFile));
         if (failure == "silent-robot")
             Assert.All(Gaps(app.Robot.ReceivedOf(RobotCommand.CreateFile)), gap => Assert.InRange(gap, 1.48, 1.55));
 
@@ -155,26 +160,31 @@ public class ActionsJourneys
     [Fact]
     public void ActionsFromTheCloudCannotChooseTheirPlaceOnTheRobot()
     {
-        // The robot reads a path as a C string, and nobody could read or type a name with a line break or a blank at its end.
+        // The robot reads a path as a C string, and nobody could read or type a name with a line break or a blank at its end,
+        // nor recognise one that a right-to-left override turns around, that a zero-width space splits, or that fills a row.
         (string File, int Mode)[] refused =
         [
             ("root.sh", 0), ("root.sh", 3), ("/Sys/x.sh", 1), (@"a\b.sh", 2), ("../x.sh", 1),
             ("a.b.sh", 1), ("bare", 1), ("x.exe", 1), (".sh", 1), ("nul\0byte.sh", 2), ("line\nbreak.sh", 1), ("Trail.SH ", 2),
-            (" Lead.sh", 1), ("Tail .sh", 1), ("tab\t.sh", 1),
+            (" Lead.sh", 1), ("Tail .sh", 1), ("tab\t.sh", 1), ("sep\u2028line.sh", 1), ("para\u2029graph.sh", 2),
+            ("evil\u202Egnp.sh", 1), ("zero\u200Bwidth.sh", 1), ("broken\uD800.sh", 1), (new string('a', RobotFileName.Longest + 1) + ".sh", 1),
+            (new string('a', 70_003) + ".sh", 2),
         ];
-        (string File, int Mode)[] entries = [.. refused, ("Glide.SH", 2)];
+        var longest = new string('長', RobotFileName.Longest);
+        (string File, int Mode)[] entries = [.. refused, ("Glide.SH", 2), (longest + ".sh", 1)];
         using var app = Open("actions-refused", app => app.Cloud.Content.Actions =
             [.. entries.Select(entry => app.Cloud.Content.Actions[0] with { FileName = entry.File, Mode = entry.Mode })]);
 
         var asked = app.Cloud.RequestsTo(CloudPaths.FileUrl).Count;
         foreach (var button in app.Tap("DownloadedBtn").FindAll("LoadBtn").Take(refused.Length))
-            app.Tap(button).WaitForToast("ActionCenter_NoPlace", timeout: 0);
+            app.ScrollTo(button).Tap(button).WaitForToast("ActionCenter_NoPlace", timeout: 0);
         Assert.Empty(app.Wait(1).Robot.ReceivedOf(RobotCommand.CreateFile));
         Assert.Equal(asked, app.Cloud.RequestsTo(CloudPaths.FileUrl).Count);
 
         app.Download("Glide").WaitFor(Confirm);
         Assert.Equal("VolleyAction/Glide.SH", Assert.Single(app.Robot.ReceivedOf(RobotCommand.CreateFile)).Text);
         Assert.Single(AppRuntimeInfo.UserVolleyActionNames, "Glide");
+        Assert.True(app.Tap(Confirm).Download(longest).WaitFor(Confirm).Robot.Files.Contains($"GroundAction/{longest}.sh"));
     }
 
     [Theory]

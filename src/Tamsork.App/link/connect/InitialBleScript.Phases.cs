@@ -23,6 +23,8 @@ public sealed partial class InitialBleScript
 
     private IEnumerable<Wait> CheckBleConnecting()
     {
+        // A connection left half made would show a robot that answers nothing: it is closed, as when a phase fails.
+        using var failure = Routine.OnFault(VAS_BleDisConnect);
         try
         {
             using (Unity2BTCommandControl.ReciveHandShake.Add((_, _) => Advance(ConnectPhase.Linked)))

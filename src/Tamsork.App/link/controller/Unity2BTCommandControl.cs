@@ -6,6 +6,7 @@ namespace Tamsork.App.Link;
 public sealed partial class Unity2BTCommandControl
 {
     private const double ConnectTimeout = 30;
+    private const string TooLongKey = "Link_TooLong";
 
     private readonly IBluetooth Bluetooth;
     private readonly HashSet<string> _linked = [];
@@ -173,14 +174,21 @@ public sealed partial class Unity2BTCommandControl
 
     private void Send(BLECommand command, bool isSingleByte, string address, bool isCharacteristicC)
     {
+        var longest = isSingleByte ? BLEProtocol.LongestPayload : BLEProtocol2.LongestPayload;
+        if (command.Type != CommandType.NonType && command.Data.Length > longest)
+        {
+            // Whatever asked for it learns no more than that the robot stays silent, so the user is told here.
+            Log.Error($"{command.Name} is not sent: {command.Data.Length} bytes do not fit a frame.");
+            ViewToolsCanvasScript.ShowErrorOrMsg(TooLongKey);
+            return;
+        }
+
         Log.Info($"{GetTimeStamp()} send {command}");
         if (command.Type == CommandType.NonType)
             SendBytes(command.Data, address, isCharacteristicC);
         else if (!isSingleByte)
             SendBytes(BLEProtocol2.TransferCommandToData(command), address, isCharacteristicC);
-        else if (command.Data.Length <= BLEProtocol.LongestPayload)
-            SendBytes(BLEProtocol.TransferCommandToData(command), address, isCharacteristicC);
         else
-            Log.Error($"{command.Name} is not sent: {command.Data.Length} bytes do not fit a single-byte frame.");
+            SendBytes(BLEProtocol.TransferCommandToData(command), address, isCharacteristicC);
     }
 }

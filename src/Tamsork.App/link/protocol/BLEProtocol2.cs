@@ -5,6 +5,9 @@ namespace Tamsork.App.Link;
 /// <summary>The double-byte frame (55 AA, length, type, payload, CRC, sum), and the receive buffer that all robots share.</summary>
 public static class BLEProtocol2
 {
+    /// <summary>What the length field can count besides the type, the CRC and the sum.</summary>
+    public const int LongestPayload = ushort.MaxValue - 5;
+
     private const int PayloadOffset = 6;
     private const int TrailerLength = 3;
 

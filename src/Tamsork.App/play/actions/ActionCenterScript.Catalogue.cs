@@ -23,7 +23,7 @@ public sealed partial class ActionCenterScript
             return;
         }
 
-        Log.Warning($"The catalogue entry \"{entry.actionName}\" of mode {entry.mode} has no place on the robot.");
+        Log.Warning($"The catalogue entry \"{RobotFileName.ForLog(entry.actionName)}\" of mode {entry.mode} has no place on the robot.");
         ViewToolsCanvasScript.ShowErrorOrMsg("ActionCenter_NoPlace");
     }
 
@@ -44,6 +44,7 @@ public sealed partial class ActionCenterScript
             _cloudRows.Add(OneActionLoadBtn.Instantiate(LoadAction.Content).With(row => row.SetData(entry)));
 
         _catalogueSpinner.Active = false;
+        _noCatalogue.ShowHint(reply.IsTooLarge ? "Cloud_ListTooLarge" : "ActionCenter_NoCatalogueHint");
         ChangeLoadAction();
     }
 
@@ -68,8 +69,10 @@ public sealed partial class ActionCenterScript
             yield return Wait.For(WhileConnected(download));
         }
 
-        if (file is not null)
+        if (file is { Length: > 0 })
             yield return Wait.For(RobotActionToRobot(file, entry, robotPath));
+        else if (file is not null)
+            ViewToolsCanvasScript.ShowErrorOrMsg("ActionCenter_EmptyFile");
         else if (!MainRobot.IsConnected)
             ViewToolsCanvasScript.ShowErrorOrMsg("TransferLinkLost_Txt");
         else

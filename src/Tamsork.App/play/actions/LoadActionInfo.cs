@@ -32,16 +32,13 @@ public sealed record LoadActionInfo
     public bool IsNew => activityEvent == 1;
 
     /// <summary>
-    /// Where the file goes on the robot. Null unless the mode has a folder and the name is one plain name with the extension "sh":
-    /// the cloud must not get to choose any other place. Control characters and blanks at either end are refused too, since
-    /// the robot reads the path as a C string, and the user could neither read nor type such a name.
+    /// Where the file goes on the robot. Null unless the mode has a folder and the name is one plain name
+    /// (<see cref="RobotFileName"/>) with the extension "sh": the cloud must not get to choose any other place.
     /// </summary>
     public string? RobotPath =>
         ActionCanvasScript.DirectoryOf(mode) is { } folder
-        && actionName.IndexOfAny(['/', '\\']) < 0
-        && !actionName.Any(char.IsControl)
-        && actionName.Split('.') is [{ Length: > 0 } title, var extension]
-        && title.Trim() == title
+        && actionName.Split('.') is [var title, var extension]
+        && RobotFileName.IsPlain(title)
         && extension.Equals("sh", StringComparison.OrdinalIgnoreCase)
             ? folder + actionName
             : null;

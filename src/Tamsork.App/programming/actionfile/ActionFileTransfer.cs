@@ -34,7 +34,10 @@ public sealed class ActionFileTransfer(TransferPlan plan, IEnumerable<byte> file
         _isBusy = true;
         try
         {
-            using var overlay = plan.ShowsOverlay ? ViewToolsCanvasScript.Instance.Busy() : null;
+            // Without the overlay, which says so by itself, a defect would end the transfer without a word.
+            using var overlay = plan.ShowsOverlay
+                ? ViewToolsCanvasScript.Instance.Busy()
+                : Routine.OnFault(() => ViewToolsCanvasScript.ShowErrorOrMsg(ViewToolsCanvasScript.FailedKey));
             yield return Wait.For(WriteAndPlay());
         }
         finally

@@ -46,6 +46,7 @@ public sealed class BagPlayLoaclActionFile : Component
     private IEnumerable<Wait> Play(ProgramKind kind, string key)
     {
         var (plan, runState) = kind == ProgramKind.Block ? (TransferPlan.BlockProgram, RunState) : (TransferPlan.PoseProgram, null);
+        using var failure = Routine.OnFault(() => RunFailed.Raise(kind, key));
         _runs++;
         runState?.Invoke(true);
         try

@@ -88,6 +88,7 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
 
         IEnumerable<Wait> Steps()
         {
+            using var failure = Routine.OnFault(EndRun);
             if (pause > 0)
             {
                 yield return Wait.Seconds(pause);

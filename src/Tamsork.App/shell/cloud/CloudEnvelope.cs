@@ -36,6 +36,9 @@ public sealed class CloudEnvelope
 
     public bool IsSuccess => Code == UrlResultCode.Success;
 
+    /// <summary>There was no reply because the one that came was larger than any the app reads: the cloud is at fault, not the connection.</summary>
+    public bool IsTooLarge { get; private init; }
+
     /// <summary>Null after a refusal, and for the "[]" that stands for no data.</summary>
     public JsonObject? Data { get; }
 
@@ -59,9 +62,13 @@ public sealed class CloudEnvelope
         Request(url, body, CloudLane.Json, result);
 
     /// <inheritdoc cref="Request(string, JsonObject, Action{CloudEnvelope})"/>
-    public static IEnumerable<Wait> Request(string url, JsonObject body, CloudLane lane, Action<CloudEnvelope> result) =>
-        NetClientUtility.SendWebRequest(
-            url, Json.Indented(body), lane, LanguageHeader, resultAction: reply => result(new CloudEnvelope(reply)));
+    public static IEnumerable<Wait> Request(string url, JsonObject body, CloudLane lane, Action<CloudEnvelope> result)
+    {
+        var isTooLarge = false;
+        return NetClientUtility.SendWebRequest(
+            url, Json.Indented(body), lane, LanguageHeader, resultAction: reply => result(new CloudEnvelope(reply) { IsTooLarge = isTooLarge }),
+            tooLarge: () => isTooLarge = true);
+    }
 
     private static Dictionary<string, string> LanguageHeader =>
         new() { ["Accept-Language"] = LanguageTags[MainCanvasModule.GetNormalLanguageNum()] };

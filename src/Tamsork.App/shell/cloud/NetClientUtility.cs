@@ -38,14 +38,18 @@ public static partial class NetClientUtility
         return SendWebRequest(url, content, CloudLane.Json, headers, resultAction, resultDHAction);
     }
 
-    /// <summary>As the other overload, in a lane that bounds the reply and the requests in flight.</summary>
+    /// <summary>
+    /// As the other overload, in a lane that bounds the reply and the requests in flight. <paramref name="tooLarge"/> is told,
+    /// before the null reply, when that is because the reply outgrew the lane.
+    /// </summary>
     public static IEnumerable<Wait> SendWebRequest(
         string url,
         string? content,
         CloudLane lane,
         IReadOnlyDictionary<string, string>? headers = null,
         Action<string?>? resultAction = null,
-        Action<ReplyBuffer?>? resultDHAction = null)
+        Action<ReplyBuffer?>? resultDHAction = null,
+        Action? tooLarge = null)
     {
         Log.Info(WithoutTokens($"Request {url} {content}"));
         HttpRequestMessage Create() =>
@@ -54,7 +58,7 @@ public static partial class NetClientUtility
         {
             resultAction?.Invoke(reply?.Text);
             resultDHAction?.Invoke(reply);
-        });
+        }, tooLarge: tooLarge);
     }
 
     /// <summary>
@@ -135,6 +139,9 @@ public static partial class NetClientUtility
     /// <inheritdoc cref="DownloadFile_Get"/>
     public static Task DownloadFile_Post(string url, string path, byte[] datas, CancellationToken cancel = default) =>
         Download(() => Post(url, new ByteArrayContent(datas)), path, cancel);
+
+    /// <summary>Whether a download failed because its file is larger than any robot action.</summary>
+    public static bool IsTooLarge(Task download) => download.Exception?.GetBaseException() is ReplyTooLargeException;
 
     /// <summary>One attempt with raw bytes: a POST of <paramref name="datas"/>, or a GET without them.</summary>
     public static IEnumerable<Wait> SendRawRequest(string url, byte[]? datas, Action<string?>? resultAction, Action<byte[]?>? resultData) =>

@@ -28,6 +28,7 @@ public sealed partial class StateCantrolScript : Component
     private const int MostBanners = 12;
 
     private readonly List<DailyPackInfo> DailyPackInfos = [];
+    private string _noBannersKey = "DailyPack_Unavailable";
 
     public static StateCantrolScript Instance => Runtime.Require<StateCantrolScript>();
 
@@ -117,6 +118,8 @@ public sealed partial class StateCantrolScript : Component
     {
         if (DailyPackInfos.Count > 0)
             ViewToolsCanvasScript.Instance.OpenDailyPackPanerl(DailyPackInfos);
+        else
+            ViewToolsCanvasScript.ShowErrorOrMsg(_noBannersKey);
     }
 
     private void GetDailyPackMsg()
@@ -134,14 +137,21 @@ public sealed partial class StateCantrolScript : Component
             return;
         }
 
-        foreach (var entry in reply.Entries.Take(MostBanners))
+        // Once nothing is on its way, a tap tells why there is nothing to show.
+        var entries = reply.Entries.Take(MostBanners).ToList();
+        var awaited = entries.Count;
+        _noBannersKey = reply.IsTooLarge ? "Cloud_ListTooLarge" : "DailyPack_Unavailable";
+        GiftBagBtn.Interactable = awaited == 0;
+        foreach (var entry in entries)
         {
             NormalNetRequest.Instance.GetFileURL(entry.Text("image_oss_id"), "banner", url =>
             {
                 DailyPackInfos.Add(
                     new DailyPackInfo(entry.Text("name"), entry.Text("tips_text"), url, entry.Text("description"), entry.Text("jump_url")));
-                GiftBagBtn.Interactable = true;
-            });
+                Answered();
+            }, Answered);
         }
+
+        void Answered() => GiftBagBtn.Interactable |= --awaited == 0 || DailyPackInfos.Count > 0;
     }
 }

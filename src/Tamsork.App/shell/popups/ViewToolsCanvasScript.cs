@@ -25,6 +25,9 @@ public sealed partial class ViewToolsCanvasScript : Component
     private Node? WaitingObj;
     private int _busyTurn;
 
+    /// <summary>The toast of a routine that failed under the busy overlay, or under a waiting dialog, with no word of its own.</summary>
+    public const string FailedKey = "Busy_Failed";
+
     public static ViewToolsCanvasScript Instance => Runtime.Require<ViewToolsCanvasScript>();
 
     /// <summary>Raised with the key or text of each toast.</summary>
@@ -55,12 +58,13 @@ public sealed partial class ViewToolsCanvasScript : Component
 
     /// <summary>
     /// Shows the busy overlay until the result is disposed, unless someone else has shown it since. In a routine's
-    /// <c>using</c> it closes on every path, also when the screen is destroyed.
+    /// <c>using</c> it closes on every path, also when the screen is destroyed; when a step throws, a toast says that
+    /// what the user waited for failed, as the overlay would otherwise just vanish.
     /// </summary>
     public IDisposable Busy(string key = "Waiting_Txt")
     {
         ShowWaiting(key);
-        return new BusyScope(this, _busyTurn);
+        return new BusyScope(this, _busyTurn, Routine.OnFault(() => ShowErrorOrMsg(FailedKey)));
     }
 
     /// <summary>The steps of a pause under the busy overlay.</summary>
@@ -156,12 +160,18 @@ public sealed partial class ViewToolsCanvasScript : Component
     }
 
     /// <summary>
-    /// The address is shown so that it can still be typed into a browser. The cloud may have sent it, so it is shown on one
-    /// line and cut short (toasts show no tags).
+    /// A web page's address is shown so that it can still be typed into a browser. The cloud may have sent it, so it is shown
+    /// on one line and cut short (toasts show no tags). Any other address is no use to type anywhere, and is not repeated.
     /// </summary>
     private void ShowUnopenedLink(string address)
     {
         const int LongestShown = 96;
+        if (!SystemOpener.NamesWebPage(address))
+        {
+            ShowErrorOrMsg("Link_NotWebAddress");
+            return;
+        }
+
         var shown = new string([.. address.Select(letter => char.IsControl(letter) ? ' ' : letter)]);
         if (shown.Length > LongestShown)
             shown = shown[..(LongestShown - 1)] + "…";
@@ -174,12 +184,13 @@ public sealed partial class ViewToolsCanvasScript : Component
         window = null;
     }
 
-    private sealed class BusyScope(ViewToolsCanvasScript popups, int turn) : IDisposable
+    private sealed class BusyScope(ViewToolsCanvasScript popups, int turn, IDisposable failurePath) : IDisposable
     {
         public void Dispose()
         {
             if (popups._busyTurn == turn)
                 popups.CloseWaiting();
+            failurePath.Dispose();
         }
     }
 }

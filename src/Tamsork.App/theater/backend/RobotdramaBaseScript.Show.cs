@@ -3,7 +3,25 @@ using Tamsork.App.Play;
 namespace Tamsork.App.Theater;
 
 /// <summary>How a start has ended.</summary>
-public enum StartResult { Started = -1, Refused = 0, NoRobot = 1, NoFile = 2, NoAnswer = 3, NoActors = 4, Stopped = 5 }
+public enum StartResult
+{
+    Started = -1,
+    Refused = 0,
+    NoRobot = 1,
+    NoFile = 2,
+    NoAnswer = 3,
+    NoActors = 4,
+    Stopped = 5,
+
+    /// <summary>An actor's id is no name that a file on the robot can have; nothing was fetched or sent.</summary>
+    NoPlace = 6,
+
+    /// <summary>An actor's file is larger than any robot action.</summary>
+    TooLarge = 7,
+
+    /// <summary>A defect ended the start.</summary>
+    Failed = 8,
+}
 
 // Brings each actor's file to its robot, then starts all robots at once.
 public sealed partial class RobotdramaBaseScript
@@ -35,7 +53,14 @@ public sealed partial class RobotdramaBaseScript
         Finish(StartResult.Stopped);
         (PlayActionCallBack, Progress) = (PlayCallback, 0);
         if (robotAction.Count == 0)
+        {
             Finish(StartResult.NoActors);
+        }
+        else if (robotAction.Find(actor => !RobotFileName.IsPlain(actor.ACT_OSS_ID)) is { } misnamed)
+        {
+            Log.Warning($"The show's action \"{RobotFileName.ForLog(misnamed.ACT_OSS_ID)}\" has no place on the robot.");
+            Finish(StartResult.NoPlace);
+        }
         else
             _start = Runtime.Run(Perform(robotAction, isreload));
     }
@@ -105,6 +130,7 @@ public sealed partial class RobotdramaBaseScript
 
     private IEnumerable<Wait> Perform(List<ActionInfo> cast, bool isreload)
     {
+        using var failurePath = Routine.OnFault(() => Finish(StartResult.Failed));
         List<ActionInfo> actions = [], playDevices = [];
         foreach (var (index, actor) in cast.Index())
         {
@@ -142,7 +168,10 @@ public sealed partial class RobotdramaBaseScript
             var download = NetClientUtility.DownloadFile_Get(link, path, cancel.Token);
             yield return Wait.For(download, NetClientUtility.TransferTimeout);
             if (!download.IsCompletedSuccessfully)
-                yield return Fail(StartResult.NoFile);
+            {
+                Log.Warning($"A show's file did not download: {download.Exception?.GetBaseException().Message ?? "no answer in time"}");
+                yield return Fail(NetClientUtility.IsTooLarge(download) ? StartResult.TooLarge : StartResult.NoFile);
+            }
         }
         finally
         {

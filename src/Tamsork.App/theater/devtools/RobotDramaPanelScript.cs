@@ -91,11 +91,12 @@ public sealed class RobotDramaPrefabScript(JsonNode show) : Component
     {
         var card = Node.Sized(0, 120).CardButton("Start").OnTap(Perform);
         card.Node.Text("Title", show.Text("name"), Theme.Strong, Anchor.Center).Fill(Theme.Gap);
+        // Named as the list names them: an empty id would make a file without a name, which the start refuses.
         foreach (var actor in show.Items("model_list"))
         {
+            var storageId = actor.Text("action_oss_id");
             NormalNetRequest.Instance.GetFileURL(
-                actor.Text("action_oss_id"), DramaDataManager.CloudModule,
-                link => _actors.Add(ActorInfos.Read(actor, link, "").actionInfo));
+                storageId, DramaDataManager.CloudModule, link => _actors.Add(ActorInfos.Read(actor, link, storageId.Split('.')[0]).actionInfo));
         }
     }
 

@@ -147,7 +147,13 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
         }
 
         State.GiveUpPreparing();
-        ViewToolsCanvasScript.Instance.OpenWindowTipPlane(LanguageManger.GetLocalText("Zezizerar_022"), "");
+        var reason = m_ErrorCode switch
+        {
+            StartResult.NoPlace => "Theater_NoPlace",
+            StartResult.TooLarge => "Theater_TooLarge",
+            _ => "Zezizerar_022",
+        };
+        ViewToolsCanvasScript.Instance.OpenWindowTipPlane(LanguageManger.GetLocalText(reason), "");
     }
 
     private void CloseBtnEvent()

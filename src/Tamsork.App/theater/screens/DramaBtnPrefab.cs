@@ -30,19 +30,26 @@ public sealed partial class DramaBtnPrefab : TheaterScreen
             LoadCover();
     }
 
-    /// <summary>Asks for the link of an actor's file. The actor joins the show when it comes, and not at all if it doesn't.</summary>
+    /// <summary>
+    /// Asks for the link of an actor's file. The actor joins the show when it comes, and not at all if it doesn't. An actor
+    /// whose id can name no file on the robot joins at once without a link, so that the start refuses the show in its words.
+    /// </summary>
     public void FetchActor(JsonNode actor)
     {
         var storageId = actor.Text("action_oss_id");
+        var name = storageId.Split('.')[0];
         CountAwaited(1);
-        NormalNetRequest.Instance.GetFileURL(storageId, DramaDataManager.CloudModule, Join, () => CountAwaited(-1));
+        if (RobotFileName.IsPlain(name))
+            NormalNetRequest.Instance.GetFileURL(storageId, DramaDataManager.CloudModule, Join, () => CountAwaited(-1));
+        else
+            Join("");
 
         void Join(string link)
         {
             if (!IsAlive)
                 return;
 
-            var joined = ActorInfos.Read(actor, link, storageId.Split('.')[0]);
+            var joined = ActorInfos.Read(actor, link, name);
             dramaInfos.actorInfos.Add(joined);
             actorImasList.Add((joined.Device.robotType, Avatar(_actors, joined.Device.name, AvatarSize)));
             RefreshActorsState();

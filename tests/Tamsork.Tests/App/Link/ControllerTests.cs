@@ -56,6 +56,17 @@ public class ControllerTests
     }
 
     [Fact]
+    public void APayloadLongerThanAFrameCanCountIsRefusedWithAMessage()
+    {
+        using var app = Journey.AtHome("link-too-long");
+        var before = app.Robot.Received.Count;
+        MainRobot.Send(CommandType.CreatNewRobotActionFileAndDone, new string('a', BLEProtocol2.LongestPayload + 1));
+        MainRobot.Send(CommandType.States);
+        app.WaitForToast("Link_TooLong", timeout: 0).Wait(0.1);
+        Assert.Equal(CommandType.States, (CommandType)Assert.Single(app.Robot.Received.Skip(before)).Command);
+    }
+
+    [Fact]
     public void AStopIsNotHeldUpByAFloodOfIdenticalWrites()
     {
         using var app = Journey.AtHome("link-flood");

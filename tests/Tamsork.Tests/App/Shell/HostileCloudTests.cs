@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Tamsork.App.Play;
 using Tamsork.App.Programming;
+using Tamsork.App.Theater;
 using Tamsork.Simulation.Cloud;
 using Tamsork.Simulation.Robots;
 
@@ -64,10 +65,71 @@ public sealed class HostileCloudTests
     {
         var entries = string.Join(',', Enumerable.Repeat("""{"mode":1}""", 300_000));
         var huge = """{"code":2000,"data":{"content":[""" + entries + "]}}";
-        using var app = Journey.AtHome("hostile-catalogue", new() { Prepare = app => app.Cloud.Inject(CloudFault.Answer(huge), CloudPaths.Catalogue) });
+        using var app = Journey.AtHome("hostile-catalogue", new()
+        {
+            Prepare = app =>
+            {
+                app.Cloud.Inject(CloudFault.Answer(huge), CloudPaths.Catalogue);
+                app.Cloud.Inject(CloudFault.Answer(huge), CloudPaths.Banners);
+                app.Cloud.Inject(CloudFault.Answer(huge), CloudPaths.Shows);
+            },
+        });
+
+        // The cloud is to blame, not the connection, and the gift button says so rather than doing nothing.
+        app.Tap("GiftBagBtn").WaitForToast("Cloud_ListTooLarge", timeout: 0);
         app.OpenActionCenter().Tap("DownloadedBtn").Shot("no-catalogue");
-        Assert.True(app.Sees("NoCatalogue"));
+        Assert.True(app.Sees("NoCatalogue") && app.SeesKey("Cloud_ListTooLarge") && !app.SeesKey("ActionCenter_NoCatalogueHint"));
         Assert.Single(app.Cloud.RequestsTo(CloudPaths.Catalogue));
+
+        app.Tap("BackBtn").WaitUntilGone("ActionCenter").WaitWhileBusy().OpenTheater().Shot("no-shows");
+        Assert.True(app.Sees("NoShows") && app.SeesKey("Cloud_ListTooLarge"));
+    }
+
+    [Fact]
+    public void AGiftWithoutPicturesSaysSo()
+    {
+        using var app = Journey.AtHome("hostile-gift", new() { Prepare = app => app.Cloud.Inject(CloudFault.Status(500), CloudPaths.FileUrl) });
+        app.Wait(1).Tap("GiftBagBtn").WaitForToast("DailyPack_Unavailable", timeout: 0);
+        Assert.False(app.Sees("DailyPackPanel"));
+    }
+
+    /// <summary>
+    /// Each actor's id becomes a file on the robot, or names a built-in move; the show is refused in its own words before its
+    /// file is asked for or anything reaches the robot.
+    /// </summary>
+    [Theory]
+    [InlineData("folder", "sub/dir.sh", false)]
+    [InlineData("nul", "nul\0id.sh", false)]
+    [InlineData("line", "line\nid.sh", false)]
+    [InlineData("override", "evil\u202Egnp.sh", false)]
+    [InlineData("zero-width", "zero\u200Bwidth.sh", false)]
+    [InlineData("long", "", false)]
+    [InlineData("built-in", "a/b/c", true)]
+    [InlineData("too-large", "big.sh", false)]
+    public void AShowWhoseActionCannotBeARobotFileIsRefused(string kind, string id, bool isBuiltIn)
+    {
+        if (kind == "long")
+            id = new string('a', 70_003) + ".sh";
+        using var app = Journey.AtHome($"hostile-show-{kind}", new()
+        {
+            Prepare = app =>
+            {
+                var content = app.Cloud.Content;
+                content.Shows = [content.Shows[0] with { Name = "Trouble", Actors = [new CloudActor("VASM", id, isBuiltIn)] }];
+                if (id == "big.sh")
+                    content.SetFile(id, new byte[ActionFileBuilder.MaxBytes + 1]);
+            },
+        });
+        app.OpenTheater().TapShow("Trouble").Tap("StartPerformingBtn").WaitFor(TheaterSteps.Confirm).Shot("refused");
+
+        var isTooLarge = id == "big.sh";
+        Assert.True(app.SeesKey(isTooLarge ? "Theater_TooLarge" : "Theater_NoPlace"));
+        app.Tap(TheaterSteps.Confirm).Frame();
+        Assert.True(app.Sees("StartPerformingBtn") && app.Sees(TheaterSteps.Preparation + "/CloseBtn"));
+        Assert.Equal(PlayState.None, DramaDataManager.Instance!.CurPlayState);
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.CreateFile).Concat(app.Robot.ReceivedOf(RobotCommand.Play)));
+        Assert.Equal(isTooLarge ? 1 : 0, app.Cloud.RequestsTo(CloudPaths.Files + id).Count);
+        Assert.Equal(isTooLarge ? 1 : 0, app.Cloud.RequestsTo(CloudPaths.FileUrl).Count(request => request.Json?["oss_id"]?.ToString() == id));
     }
 
     [Fact]
@@ -135,7 +197,7 @@ public sealed class HostileCloudTests
     }
 
     [Fact]
-    public void ALinkThatCannotBeOpenedSaysSoAndShowsItsAddress()
+    public void ALinkThatCannotBeOpenedSaysSoAndShowsOnlyAWebPagesAddress()
     {
         string[] links = ["javascript:alert(1)", "weixin://dl/business", "https://example.com/" + new string('a', 3000)];
         using var app = Journey.Start("hostile-links", new()
@@ -161,9 +223,52 @@ public sealed class HostileCloudTests
             app.Tap($"PageToggleGroup/{page}").Wait(0.1).Tap("GoUrlPageBtn");
         app.Shot("refused-banner");
         Assert.Empty(app.Host.Opened);
-        var shown = Enumerable.Range(2, links.Length).Select(toast => Address(app, toast)).ToList();
-        Assert.Equal(links[..2].Order(), shown.Where(address => address.Length < 96).Order());
-        Assert.Equal(links[2][..95] + "…", Assert.Single(shown, address => address.Length >= 96));
+        Assert.Equal(2, app.Toasts.Count(toast => toast == "Link_NotWebAddress"));
+        Assert.Equal(links[2][..95] + "…", Address(app, 2));
+        Assert.DoesNotContain(app.Toasts, toast => toast.Contains(links[0]) || toast.Contains(links[1]));
+    }
+
+    /// <summary>A defect anywhere in the steps behind a waiting screen must still leave the user a way back.</summary>
+    [Theory]
+    [InlineData("catalogue")]
+    [InlineData("theater")]
+    public void AStepThatThrowsEndsInTheWaitingScreensFailurePath(string screen)
+    {
+        using var app = Journey.AtHome($"fault-{screen}");
+        void Throw(string line)
+        {
+            if (line.Contains("send CreatNewRobotActionFileAndDone", StringComparison.Ordinal))
+                throw new InvalidOperationException("a defect");
+        }
+
+        Log.Written += Throw;
+        try
+        {
+            if (screen == "catalogue")
+                app.OpenActionCenter().Tap("DownloadedBtn").Download("Disco");
+            else
+                app.OpenTheater().TapShow("Good Morning").Tap("StartPerformingBtn");
+            Assert.IsType<InvalidOperationException>(Assert.Throws<JourneyException>(() => app.Wait(5)).InnerException);
+        }
+        finally
+        {
+            Log.Written -= Throw;
+        }
+
+        if (screen == "catalogue")
+        {
+            Assert.False(app.Shot("failed").IsBusy);
+            Assert.Contains(ViewToolsCanvasScript.FailedKey, app.Toasts);
+            app.Tap("BackBtn").WaitUntilGone("ActionCenter");
+        }
+        else
+        {
+            Assert.True(app.WaitFor(TheaterSteps.Confirm).Shot("failed").SeesKey("Zezizerar_022"));
+            app.Tap(TheaterSteps.Confirm).Tap(TheaterSteps.Preparation + "/CloseBtn").WaitUntilGone(TheaterSteps.Preparation);
+            Assert.Equal(PlayState.None, DramaDataManager.Instance!.CurPlayState);
+        }
+
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.CreateFile));
     }
 
     private static Journey TapTermsLink(Journey app, string link)
