@@ -43,6 +43,29 @@ public class HomeJourneys
         Assert.False(app.GoHome().Sees("GuidePanel"));
     }
 
+    /// <summary>A child taps Next again and again in one place: it must be there at every step, and cover none of what is shown.</summary>
+    [Theory]
+    [InlineData("English", 1280, 720)]
+    [InlineData("German", 1024, 768)]
+    [InlineData("Japanese", 896, 504)]
+    [InlineData("German", 2560, 1080)]
+    public void GuideKeepsNextInOnePlace(string language, int width, int height)
+    {
+        using var app = Journey.Start($"guide-{language.ToLowerInvariant()}-{width}x{height}", new() { Language = language, Width = width, Height = height });
+        app.Tap("AgreeBtn").GoHome();
+        string[] shown = ["BleControl", "ActionCommand", "customFunction", "MiniTheater", "ToDevicesSettingBtn", "ToAPPSettingBtn"];
+        var next = app.WaitFor("GuidePanel/Step1").Find("GuidePanel/NextBtn").ScreenRect;
+        for (var step = 1; step <= 4; step++)
+        {
+            app.WaitFor($"GuidePanel/Step{step}").Shot($"step-{step}");
+            Assert.Equal(next, app.Find("GuidePanel/NextBtn").ScreenRect);
+            Assert.DoesNotContain([.. shown, $"GuidePanel/Step{step}", "GuidePanel/SkipBtn"], name => app.Find(name).ScreenRect.Overlaps(next));
+            app.Tap("GuidePanel/NextBtn");
+        }
+
+        Assert.False(app.Sees("GuidePanel"));
+    }
+
     [Fact]
     public void Joints()
     {
