@@ -69,7 +69,10 @@ public sealed partial class ActionCenterScript
         }
 
         if (file is not null)
+        {
             yield return Wait.For(RobotActionToRobot(file, entry, robotPath));
+            _cloudRows.ForEach(row => row.ShowWhetherOnRobot());
+        }
         else if (!MainRobot.IsConnected)
             ViewToolsCanvasScript.ShowErrorOrMsg("TransferLinkLost_Txt");
         else
