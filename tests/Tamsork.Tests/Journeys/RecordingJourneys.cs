@@ -136,6 +136,32 @@ public class RecordingJourneys
         Assert.Equal([false, false, true], new[] { path, app.DataPath("old.mp4"), app.DataPath("block/mine.mp4") }.Select(File.Exists));
     }
 
+    /// <summary>
+    /// The action center's camera at every shape of window, watched while the robot waves: all of the robot is in the picture,
+    /// in the window, and clear of the bar above it, of the list beside it and of the record button.
+    /// </summary>
+    [Theory]
+    [InlineData(2560, 1080, "English")]
+    [InlineData(2560, 1080, "Japanese")]
+    [InlineData(1280, 720, "German")]
+    [InlineData(1024, 768, "German")]
+    [InlineData(896, 504, "Japanese")]
+    public void RecordingKeepsTheFilmedRobotInSight(int width, int height, string language)
+    {
+        var options = new JourneyOptions { Width = width, Height = height, Language = language };
+        using var app = Journey.AtHome($"recording-in-sight-{width}x{height}-{language.ToLowerInvariant()}", options).OpenActionCenter();
+        app.Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Shot("camera").TapCard("Wave");
+        var window = new Rect(0, 0, width, height).Grown(0.5f);
+        for (var moment = 0; moment < 12; moment++)
+        {
+            var robot = app.Wait(0.25).FilmedRobot;
+            Assert.All((Rect[])[window, app.Find("RecordPreviewView").ScreenRect.Grown(0.5f)], room => Assert.True(room.Contains(robot.Min) && room.Contains(robot.Max)));
+            Assert.DoesNotContain(["HeaderShade", "RecordBagPanel/Header", "RecordBagPanel/Strip", "RecordControls"], name => app.Find(name).ScreenRect.Overlaps(robot));
+            if (moment % 4 == 3)
+                app.Shot("waving");
+        }
+    }
+
     [Theory]
     [InlineData(75.9, "01:15")]
     [InlineData(3725, "62:05")]
