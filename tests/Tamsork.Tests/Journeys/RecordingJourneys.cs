@@ -1,8 +1,10 @@
 using SkiaSharp;
 using Tamsork.App.Kit;
 using Tamsork.App.Play;
+using Tamsork.App.Programming;
 using Tamsork.Simulation.Camera;
 using Tamsork.Tests.Desktop;
+using Tamsork.Tests.Programming;
 
 namespace Tamsork.Tests.Journeys;
 
@@ -134,6 +136,25 @@ public class RecordingJourneys
         app.Plant("block/mine.mp4", "");
         app.Restart();
         Assert.Equal([false, false, true], new[] { path, app.DataPath("old.mp4"), app.DataPath("block/mine.mp4") }.Select(File.Exists));
+    }
+
+    /// <summary>
+    /// A first program filmed from the action center: a tap on it in the camera view only plays it; Record, the program, Stop
+    /// and Keep put a video into the album, and the camera view closes.
+    /// </summary>
+    [Fact]
+    public void RecordingFilmsAProgramOnlyAfterRecord()
+    {
+        using var app = Journey.AtHome("recording-first-program");
+        SavedPrograms.Save(ProgramKind.Block, "Mywave");
+        app.OpenActionCenter().Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Shot("camera");
+        app.TapCard("Mywave").Wait(1).Shot("only-playing");
+        Assert.False(app.Sees("ProgressText"));
+        app.WaitWhilePlaying().Tap("RecordButton").TapCard("Mywave").Wait(1).Shot("filming");
+        Assert.True(app.Sees("ProgressText"));
+
+        app.WaitWhilePlaying().Tap("RecordButton").WaitFor(Keep).Shot("review").Tap(Keep).WaitForToast("TEXT_RVPS_007").WaitUntilGone("RecordPlane", timeout: 1).Shot("kept");
+        Assert.Single(Directory.GetFiles(Path.Combine(app.Host.GalleryFolder, "Tamsork"), "*.mp4"));
     }
 
     /// <summary>
