@@ -95,11 +95,7 @@ public class AppSettingsJourneys
 
     /// <summary>On any window, each settings row keeps about the width it has at 16:9, so that its control stays by its words.</summary>
     [Theory]
-    [InlineData(2560, 1080, "English")]
-    [InlineData(2560, 1080, "German")]
-    [InlineData(1280, 720, "Japanese")]
-    [InlineData(1024, 768, "German")]
-    [InlineData(896, 504, "English")]
+    [MemberData(nameof(WindowShapes.Each), MemberType = typeof(WindowShapes))]
     public void SettingsRowsKeepTheirControlsInReach(int width, int height, string language)
     {
         using var app = Open($"settings-rows-{width}x{height}-{language.ToLowerInvariant()}", new() { Width = width, Height = height, Language = language });

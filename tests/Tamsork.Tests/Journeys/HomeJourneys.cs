@@ -45,11 +45,8 @@ public class HomeJourneys
 
     /// <summary>A child taps Next again and again in one place: it must be there at every step, and cover none of what is shown.</summary>
     [Theory]
-    [InlineData("English", 1280, 720)]
-    [InlineData("German", 1024, 768)]
-    [InlineData("Japanese", 896, 504)]
-    [InlineData("German", 2560, 1080)]
-    public void GuideKeepsNextInOnePlace(string language, int width, int height)
+    [MemberData(nameof(WindowShapes.Each), MemberType = typeof(WindowShapes))]
+    public void GuideKeepsNextInOnePlace(int width, int height, string language)
     {
         using var app = Journey.Start($"guide-{language.ToLowerInvariant()}-{width}x{height}", new() { Language = language, Width = width, Height = height });
         app.Tap("AgreeBtn").GoHome();

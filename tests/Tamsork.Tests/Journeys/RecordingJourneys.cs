@@ -162,11 +162,7 @@ public class RecordingJourneys
     /// in the window, and clear of the bar above it, of the list beside it and of the record button.
     /// </summary>
     [Theory]
-    [InlineData(2560, 1080, "English")]
-    [InlineData(2560, 1080, "Japanese")]
-    [InlineData(1280, 720, "German")]
-    [InlineData(1024, 768, "German")]
-    [InlineData(896, 504, "Japanese")]
+    [MemberData(nameof(WindowShapes.Each), MemberType = typeof(WindowShapes))]
     public void RecordingKeepsTheFilmedRobotInSight(int width, int height, string language)
     {
         var options = new JourneyOptions { Width = width, Height = height, Language = language };
