@@ -51,6 +51,28 @@ public static class Layouts
         /// <summary>A scrolling row.</summary>
         public ScrollView ScrollRow(string name, float gap = Theme.Gap) =>
             node.Scroller(name, isHorizontal: true).With(view => view.Content.AsRow(gap).FitWidth());
+
+        /// <summary>Keeps a node that fills its parent no wider than <paramref name="width"/>, in the middle of a wider parent.</summary>
+        public Node AtMostWide(float width) => node.Add(new WidthLimit { Limit = width }).Node;
+    }
+}
+
+/// <summary>
+/// Narrows a node that fills its parent's width to a limit, in the middle, so that what it holds stays together on a very wide
+/// window. Its height and its own insets at top and bottom are left as they are.
+/// </summary>
+public sealed class WidthLimit : Component
+{
+    public required float Limit { get; init; }
+
+    protected override void Awake() => Narrow();
+
+    protected override void OnResized() => Narrow();
+
+    private void Narrow()
+    {
+        if (Node.Parent is { } parent)
+            Node.SizeDelta = Node.SizeDelta with { X = -Math.Max(0, parent.Width - Limit) };
     }
 }
 

@@ -5,6 +5,9 @@ public static class SettingRows
 {
     public const float RowHeight = 135;
 
+    /// <summary>A page body's width on a 16:9 window. A wider body would part the rows' controls from their words.</summary>
+    public static readonly float ReadableWidth = Screen.ReferenceSize.X - 2 * Theme.Margin;
+
     private const float SideCardWidth = 540;
     private const float RowPadding = 28;
     private const float UnchosenTabOpacity = 0.5f;
@@ -31,9 +34,12 @@ public static class SettingRows
         public Node SettingPair(string name) => parent.Row(name, Theme.SmallGap).Sized(0, RowHeight);
 
         /// <summary>A tall card that says whose settings these are, and the column of rows beside it.</summary>
-        public (Node Card, Node Rows) CardAndRows() => (
-            parent.Card("SideCard").DockLeft(SideCardWidth).AsColumn(8, Anchor.Center, 40),
-            parent.Column("Rows", Theme.SmallGap).Fill(SideCardWidth + Theme.Gap, 0, 0, 0));
+        public (Node Card, Node Rows) CardAndRows()
+        {
+            var both = parent.Child("CardAndRows").AtMostWide(ReadableWidth);
+            return (both.Card("SideCard").DockLeft(SideCardWidth).AsColumn(8, Anchor.Center, 40),
+                both.Column("Rows", Theme.SmallGap).Fill(SideCardWidth + Theme.Gap, 0, 0, 0));
+        }
 
         /// <summary>The app's mark, name and version, for a column.</summary>
         public void Brand(string versionName)

@@ -16,7 +16,7 @@ internal sealed class ActionCenterLeg : ITourLeg
 
         app.Tap("CloseRecord").WaitWhileBusy().Tap("DownloadedBtn").Shot("catalogue");
         app.TapCard("Disco").WaitFor("OneVideoPlayPlane").Wait(0.2).Shot("action-preview");
-        app.Tap("LoadActionBtn").WaitFor(Confirm).Shot("action-downloaded").Tap(Confirm).Tap("OneVideoPlayPlane/CloseBtn");
+        app.Tap("LoadActionBtn").WaitFor(Confirm).Shot("action-downloaded").Tap(Confirm).Tap("OneVideoPlayPlane/CloseBtn").Shot("catalogue-downloaded");
         app.Tap("BackBtn").WaitUntilGone("ActionCenter");
 
         app.Cloud.Inject(CloudFault.Nonsense, CloudPaths.Catalogue, times: 1);

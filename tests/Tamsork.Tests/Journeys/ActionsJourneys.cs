@@ -143,6 +143,44 @@ public class ActionsJourneys
         app.Tap("BackBtn").WaitUntilGone("ActionCenter");
     }
 
+    /// <summary>
+    /// A card follows what the robot does with its action: the playing one still says which it is, and a catalogue entry that the
+    /// robot holds, downloaded just now or before, shows a check in place of its NEW mark and its download button.
+    /// </summary>
+    [Theory]
+    [InlineData("English", "March")]
+    [InlineData("German", "Marschieren")]
+    [InlineData("Japanese", "行進")]
+    public void ActionsCardsFollowWhatHappened(string language, string march)
+    {
+        var options = new JourneyOptions { Language = language, Prepare = app => app.Robot.Files[$"GroundAction/{march}.sh"] = app.Robot.Files["GroundAction/Wave.sh"] };
+        using var app = Journey.AtHome($"actions-cards-{language.ToLowerInvariant()}", options).OpenActionCenter();
+        var wave = app.TapCard("Wave").WaitUntil(() => app.Card("Wave").Progress > 0.4).Shot("playing").Card("Wave");
+        var stop = wave.Node.Find("StopImage")!.ScreenRect;
+        Assert.True(wave.ActionNameText.Node.IsShown);
+        Assert.DoesNotContain(wave.ActionNameText.Quads, quad => quad.Box.Transformed(wave.ActionNameText.Node.LocalToScreen).Overlaps(stop));
+        app.WaitWhilePlaying();
+        Assert.True(app.Card("Wave").Node.Find("Tags")!.IsShown && !app.Sees("StopImage"));
+
+        app.Tap("DownloadedBtn").Shot("catalogue");
+        AssertOnRobot(app, march, true);
+        AssertOnRobot(app, "Disco", false);
+        Assert.True(app.Card("Disco").Node.Find("NewObj")!.IsShown);
+
+        app.Download("Disco").WaitFor(Confirm).Shot("downloaded").Tap(Confirm).Shot("after-download");
+        AssertOnRobot(app, "Disco", true);
+        Assert.Equal(2, app.FindAll("OnRobotObj").Count);
+        Assert.Equal(app.InAppLanguage("Disco"), Names(app.Tap("MyActionBtn").Tap("GroundToggle").Shot("my-actions"))[0]);
+    }
+
+    private static void AssertOnRobot(Journey app, string name, bool isOnRobot)
+    {
+        var card = app.Card(name).Node;
+        Assert.Equal((isOnRobot, !isOnRobot), (card.Find("OnRobotObj")?.IsShown == true, card.Find("LoadBtn")!.IsShown));
+        if (isOnRobot)
+            Assert.Null(card.Find("NewObj"));
+    }
+
     // Switched while the app runs: the request must name the language of the moment, and the robot keep the name the user saw.
     [Fact]
     public void ActionsCatalogueComesInTheLanguageOfTheMoment()
@@ -181,7 +219,9 @@ public class ActionsJourneys
         Assert.Empty(app.Wait(1).Robot.ReceivedOf(RobotCommand.CreateFile));
         Assert.Equal(asked, app.Cloud.RequestsTo(CloudPaths.FileUrl).Count);
 
-        app.Download("Glide").WaitFor(Confirm);
+        // The robot holds a Glide already, so its card offers no download; the preview still writes it again.
+        AssertOnRobot(app, "Glide", true);
+        app.TapCard("Glide").WaitFor("OneVideoPlayPlane").Tap("LoadActionBtn").WaitFor(Confirm);
         Assert.Equal("VolleyAction/Glide.SH", Assert.Single(app.Robot.ReceivedOf(RobotCommand.CreateFile)).Text);
         Assert.Single(AppRuntimeInfo.UserVolleyActionNames, "Glide");
         Assert.True(app.Tap(Confirm).Download(longest).WaitFor(Confirm).Robot.Files.Contains($"GroundAction/{longest}.sh"));

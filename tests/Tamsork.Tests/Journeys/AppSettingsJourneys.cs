@@ -93,6 +93,28 @@ public class AppSettingsJourneys
         Assert.Equal([Config.UserAgreementLink, Config.EnglishPolicyLink], app.Host.Opened);
     }
 
+    /// <summary>On any window, each settings row keeps about the width it has at 16:9, so that its control stays by its words.</summary>
+    [Theory]
+    [MemberData(nameof(WindowShapes.Each), MemberType = typeof(WindowShapes))]
+    public void SettingsRowsKeepTheirControlsInReach(int width, int height, string language)
+    {
+        using var app = Open($"settings-rows-{width}x{height}-{language.ToLowerInvariant()}", new() { Width = width, Height = height, Language = language });
+        AssertReadable(app.Shot("app"), "LanguageRow", "Music", "Sound", "VoiceCommand", "HelpCenter", "About");
+        AssertReadable(app.Tap("DevicesSettingBtn").Shot("device-tab"), "VolumeObjct", "AutomaticStandingUp", "AutoPose", "WalkState");
+        app.Tap("Toggles/VoiceCommand").Shot("voice-tab").Tap("AppSettingBtn").Tap("BackBtn").Tap("ToDevicesSettingBtn").Wait(1.5).Shot("robot-settings");
+        AssertReadable(app, "VolumeObjct", "Mode", "Sleep", "Upkeep", "Links", "FactoryResetBtn");
+    }
+
+    private static void AssertReadable(Journey app, params string[] rows)
+    {
+        var window = new Rect(0, 0, Screen.Width, Screen.Height).Grown(0.5f);
+        foreach (var row in rows.Select(app.Find))
+        {
+            Assert.InRange(row.ScreenRect.Width / Screen.Scale, 600, 1401);
+            Assert.True(window.Contains(row.ScreenRect.Min) && window.Contains(row.ScreenRect.Max));
+        }
+    }
+
     private static Journey Open(string name, JourneyOptions? options = null) =>
         Journey.AtHome(name, options).Tap("ToAPPSettingBtn").WaitWhileBusy();
 

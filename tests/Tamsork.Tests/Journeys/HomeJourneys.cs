@@ -43,6 +43,26 @@ public class HomeJourneys
         Assert.False(app.GoHome().Sees("GuidePanel"));
     }
 
+    /// <summary>A child taps Next again and again in one place: it must be there at every step, and cover none of what is shown.</summary>
+    [Theory]
+    [MemberData(nameof(WindowShapes.Each), MemberType = typeof(WindowShapes))]
+    public void GuideKeepsNextInOnePlace(int width, int height, string language)
+    {
+        using var app = Journey.Start($"guide-{language.ToLowerInvariant()}-{width}x{height}", new() { Language = language, Width = width, Height = height });
+        app.Tap("AgreeBtn").GoHome();
+        string[] shown = ["BleControl", "ActionCommand", "customFunction", "MiniTheater", "ToDevicesSettingBtn", "ToAPPSettingBtn"];
+        var next = app.WaitFor("GuidePanel/Step1").Find("GuidePanel/NextBtn").ScreenRect;
+        for (var step = 1; step <= 4; step++)
+        {
+            app.WaitFor($"GuidePanel/Step{step}").Shot($"step-{step}");
+            Assert.Equal(next, app.Find("GuidePanel/NextBtn").ScreenRect);
+            Assert.DoesNotContain([.. shown, $"GuidePanel/Step{step}", "GuidePanel/SkipBtn"], name => app.Find(name).ScreenRect.Overlaps(next));
+            app.Tap("GuidePanel/NextBtn");
+        }
+
+        Assert.False(app.Sees("GuidePanel"));
+    }
+
     [Fact]
     public void Joints()
     {

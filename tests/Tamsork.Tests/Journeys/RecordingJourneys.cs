@@ -1,8 +1,10 @@
 using SkiaSharp;
 using Tamsork.App.Kit;
 using Tamsork.App.Play;
+using Tamsork.App.Programming;
 using Tamsork.Simulation.Camera;
 using Tamsork.Tests.Desktop;
+using Tamsork.Tests.Programming;
 
 namespace Tamsork.Tests.Journeys;
 
@@ -134,6 +136,47 @@ public class RecordingJourneys
         app.Plant("block/mine.mp4", "");
         app.Restart();
         Assert.Equal([false, false, true], new[] { path, app.DataPath("old.mp4"), app.DataPath("block/mine.mp4") }.Select(File.Exists));
+    }
+
+    /// <summary>
+    /// A first program filmed from the action center: a tap on it in the camera view only plays it; Record, the program, Stop
+    /// and Keep put a video into the album, and the camera view closes.
+    /// </summary>
+    [Fact]
+    public void RecordingFilmsAProgramOnlyAfterRecord()
+    {
+        using var app = Journey.AtHome("recording-first-program");
+        SavedPrograms.Save(ProgramKind.Block, "Mywave");
+        app.OpenActionCenter().Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Shot("camera");
+        app.TapCard("Mywave").Wait(1).Shot("only-playing");
+        Assert.False(app.Sees("ProgressText"));
+        app.WaitWhilePlaying().Tap("RecordButton").TapCard("Mywave").Wait(1).Shot("filming");
+        Assert.True(app.Sees("ProgressText"));
+
+        app.WaitWhilePlaying().Tap("RecordButton").WaitFor(Keep).Shot("review").Tap(Keep).WaitForToast("TEXT_RVPS_007").WaitUntilGone("RecordPlane", timeout: 1).Shot("kept");
+        Assert.Single(Directory.GetFiles(Path.Combine(app.Host.GalleryFolder, "Tamsork"), "*.mp4"));
+    }
+
+    /// <summary>
+    /// The action center's camera at every shape of window, watched while the robot waves: all of the robot is in the picture,
+    /// in the window, and clear of the bar above it, of the list beside it and of the record button.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WindowShapes.Each), MemberType = typeof(WindowShapes))]
+    public void RecordingKeepsTheFilmedRobotInSight(int width, int height, string language)
+    {
+        var options = new JourneyOptions { Width = width, Height = height, Language = language };
+        using var app = Journey.AtHome($"recording-in-sight-{width}x{height}-{language.ToLowerInvariant()}", options).OpenActionCenter();
+        app.Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Shot("camera").TapCard("Wave");
+        var window = new Rect(0, 0, width, height).Grown(0.5f);
+        for (var moment = 0; moment < 12; moment++)
+        {
+            var robot = app.Wait(0.25).FilmedRobot;
+            Assert.All((Rect[])[window, app.Find("RecordPreviewView").ScreenRect.Grown(0.5f)], room => Assert.True(room.Contains(robot.Min) && room.Contains(robot.Max)));
+            Assert.DoesNotContain(["HeaderShade", "RecordBagPanel/Header", "RecordBagPanel/Strip", "RecordControls"], name => app.Find(name).ScreenRect.Overlaps(robot));
+            if (moment % 4 == 3)
+                app.Shot("waving");
+        }
     }
 
     [Theory]

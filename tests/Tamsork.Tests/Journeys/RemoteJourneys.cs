@@ -1,6 +1,4 @@
-using SkiaSharp;
 using Tamsork.App.Play;
-using Tamsork.Simulation.Camera;
 using Tamsork.Simulation.Robots;
 
 namespace Tamsork.Tests.Journeys;
@@ -130,7 +128,7 @@ public class RemoteJourneys
     {
         for (var moment = 0; moment < 8; moment++)
         {
-            var robot = OnScreen(app, ((SimulatedCamera)app.Media.Camera).RobotBounds);
+            var robot = app.FilmedRobot;
             Rect[] camera = [app.Find("RecordButton").ScreenRect, app.Find("RecordControls/Caption").ScreenRect];
             foreach (var name in (string[])[.. buttons, "Joystick", "Actions"])
             {
@@ -140,15 +138,6 @@ public class RemoteJourneys
 
             app.Wait(0.25);
         }
-    }
-
-    /// <summary>The preview covers its node, cut to fit.</summary>
-    private static Rect OnScreen(Journey app, SKRectI area)
-    {
-        var (view, picture) = (app.Find("RecordPreviewView").ScreenRect, app.Media.Camera.Frame!.Info.Size);
-        var scale = MathF.Max(view.Width / picture.Width, view.Height / picture.Height);
-        var (left, top) = (view.X + (view.Width - picture.Width * scale) / 2, view.Top - (view.Height - picture.Height * scale) / 2);
-        return new Rect(left + area.Left * scale, top - area.Bottom * scale, area.Width * scale, area.Height * scale);
     }
 
     private static Journey Combine(Journey app) => app.Press("axe1").Press("gun2", finger: 1).Frame().Release().Release(finger: 1);

@@ -1,8 +1,9 @@
 namespace Tamsork.App.Play;
 
 /// <summary>
-/// The look of an action in every list: its name, tags below it and marks in the corner. While it plays, a progress fill and a stop
-/// mark take their place. It is a button; give it a cell of about <see cref="Cell"/>.
+/// The look of an action in every list: its name, tags below it and marks in the corner. While it plays, a progress fill runs
+/// behind the name and a stop mark takes the place of the tags and marks, so that the user still sees what is playing. It is a
+/// button; give it a cell of about <see cref="Cell"/>.
 /// </summary>
 public sealed class ActionCard : Button
 {
@@ -14,7 +15,6 @@ public sealed class ActionCard : Button
     private const float NameBottom = FootBottom + FootHeight + 10;
     private const float BadgeRoom = 168;
     private const float CornerButtonSize = 72;
-    private const float StopSize = 92;
 
     private static readonly Shape Resting = new(Theme.Surface, Theme.Radius, Theme.Line, Theme.LineWidth);
     private static readonly Shape Playing = new(Theme.Surface, Theme.Radius, Theme.Progress, Theme.BoldLineWidth);
@@ -64,6 +64,11 @@ public sealed class ActionCard : Button
     public Button AddCornerButton(string name, string icon, Tone tone = Tone.Plain) =>
         Node.RoundButton(name, icon, tone, CornerButtonSize).At(Anchor.BottomRight, Theme.SmallGap, Theme.SmallGap);
 
+    /// <summary>A round mark where a corner button would be, to say that the button's work is done.</summary>
+    public Node AddCornerMark(string name, string icon) =>
+        Node.Box(name, Theme.Accent, Shape.Round).At(Anchor.BottomRight, Theme.SmallGap, Theme.SmallGap, CornerButtonSize, CornerButtonSize)
+            .Node.With(disc => disc.Icon(icon, color: Theme.Ink));
+
     // The playing look is made on demand: a list holds hundreds of cards, and one plays.
     public void ShowProgress(float fraction)
     {
@@ -78,8 +83,9 @@ public sealed class ActionCard : Button
 
     public void ShowStop()
     {
-        _face.Active = false;
-        StopImage ??= Node.Box("StopImage", Theme.Progress, Shape.Round).Sized(StopSize).Node
+        ShowFoot(false);
+        StopImage ??= _face.Box("StopImage", Theme.Progress, Shape.Round)
+            .At(Anchor.BottomLeft, Inset - Theme.SmallGap / 2, Theme.SmallGap, CornerButtonSize, CornerButtonSize).Node
             .With(disc => disc.Icon("stop", color: Theme.Ink));
     }
 
@@ -87,7 +93,14 @@ public sealed class ActionCard : Button
     {
         ImageIcon?.Node.Destroy();
         StopImage?.Destroy();
-        (ImageIcon, StopImage, Background.Sprite, _face.Active) = (null, null, Resting, true);
+        (ImageIcon, StopImage, Background.Sprite) = (null, null, Resting);
+        ShowFoot(true);
+    }
+
+    private void ShowFoot(bool isShown)
+    {
+        _tags.Active = isShown;
+        _marks?.Active = isShown;
     }
 
     protected override void Build()

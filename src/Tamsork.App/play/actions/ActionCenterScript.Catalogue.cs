@@ -70,7 +70,10 @@ public sealed partial class ActionCenterScript
         }
 
         if (file is { Length: > 0 })
+        {
             yield return Wait.For(RobotActionToRobot(file, entry, robotPath));
+            _cloudRows.ForEach(row => row.ShowWhetherOnRobot());
+        }
         else if (file is not null)
             ViewToolsCanvasScript.ShowErrorOrMsg("ActionCenter_EmptyFile");
         else if (!MainRobot.IsConnected)

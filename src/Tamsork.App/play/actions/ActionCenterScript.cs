@@ -28,7 +28,7 @@ public sealed partial class ActionCenterScript : Component
     /// <summary>Program rows delete themselves, so the list is watched rather than told.</summary>
     protected override void Update() => ShowEmptyState(MyActionContent.Children.Count == 0);
 
-    private static List<string> NamesOf(ActionMode mode) =>
+    internal static List<string> NamesOf(ActionMode mode) =>
         mode == ActionMode.Volley ? AppRuntimeInfo.UserVolleyActionNames : AppRuntimeInfo.UserActionNames;
 
     private static IEnumerable<Wait> CheckGetInData()

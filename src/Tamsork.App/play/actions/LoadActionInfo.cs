@@ -31,6 +31,9 @@ public sealed record LoadActionInfo
 
     public bool IsNew => activityEvent == 1;
 
+    /// <summary>The robot lists an action of this name where this one would go.</summary>
+    public bool IsOnRobot => RobotPath is not null && ActionCenterScript.NamesOf(mode).Contains(Title);
+
     /// <summary>
     /// Where the file goes on the robot. Null unless the mode has a folder and the name is one plain name
     /// (<see cref="RobotFileName"/>) with the extension "sh": the cloud must not get to choose any other place.

@@ -4,6 +4,8 @@ namespace Tamsork.App.Play;
 public sealed class LoadBtnScript : Component
 {
     private ActionCard _card = null!;
+    private Button _load = null!;
+    private Node? _newMark;
     private Node _fetching = null!;
 
     public LoadActionInfo ItemData { get; private set; } = new();
@@ -13,14 +15,26 @@ public sealed class LoadBtnScript : Component
     {
         (ItemData, _card.ActionNameText.Text) = (entry, entry.Title);
         if (entry.IsNew)
-            _card.AddBadge("ActionCenter_New").Name = "NewObj";
+            (_newMark = _card.AddBadge("ActionCenter_New")).Name = "NewObj";
+        ShowWhetherOnRobot();
+    }
+
+    /// <summary>An action that the robot holds is no news, and needs no download: a check takes the download button's place.</summary>
+    public void ShowWhetherOnRobot()
+    {
+        if (!_load.Node.Active || !ItemData.IsOnRobot)
+            return;
+
+        _newMark?.Destroy();
+        _load.Node.Active = false;
+        _card.AddCornerMark("OnRobotObj", "check");
     }
 
     protected override void Build()
     {
         _card = Node.Add<ActionCard>();
         _card.OnTap(GetActionViderURL);
-        _card.AddCornerButton("LoadBtn", "download").OnTap(LoadBtnClick);
+        _load = _card.AddCornerButton("LoadBtn", "download").OnTap(LoadBtnClick);
 
         var preview = _card.AddTag("ActionCenter_Preview", Theme.Raised);
         preview.Get<StackLayout>()!.Spacing = 8;

@@ -52,6 +52,12 @@ public sealed partial class RecordVideoPlaneScript
     /// </summary>
     public static float PictureBand => Math.Max(0, (Screen.Height / Screen.Scale - Screen.Width / Screen.Scale / PictureAspect) / 2);
 
+    /// <summary>
+    /// How much of a wider window's width the picture leaves free on either side. Covering such a window would cut away the top
+    /// and the bottom of the take, and with them the robot's head and raised hands, under the bars.
+    /// </summary>
+    public static float PictureSideBand => Math.Max(0, (Screen.Width / Screen.Scale - Screen.Height / Screen.Scale * PictureAspect) / 2);
+
     /// <summary>Where the band below the picture holds the record button, the sides of the picture stay free for a screen's controls.</summary>
     public static bool ButtonBelowPicture => PictureBand >= ButtonSize;
 
@@ -74,7 +80,8 @@ public sealed partial class RecordVideoPlaneScript
             RecordBtn.SetParent(place);
     }
 
-    private void FitPreview() => RecordPreviewView.Node.At(Anchor.Center, 0, 0, Node.Width, Node.Height - 2 * PictureBand);
+    private void FitPreview() =>
+        RecordPreviewView.Node.At(Anchor.Center, 0, 0, Node.Width - 2 * PictureSideBand, Node.Height - 2 * PictureBand);
 
     private void BuildRecordButton()
     {

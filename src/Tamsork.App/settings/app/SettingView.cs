@@ -19,7 +19,7 @@ public sealed class SettingView : Component
 
     protected override void Build()
     {
-        Node.Add<SettingModule>();
+        Node.AtMostWide(SettingRows.ReadableWidth).Add<SettingModule>();
         _tabs = Node.Card("Toggles").DockLeft(RailWidth).AsColumn(8, Anchor.Top, Theme.SmallGap).Add<ToggleGroup>();
         SettingPanleObjs = Node.Child("SettingPanleObjs").Fill(RailWidth + Theme.Gap, 0, 0, 0);
 

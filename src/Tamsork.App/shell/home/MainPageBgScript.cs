@@ -3,6 +3,9 @@ namespace Tamsork.App.Shell;
 /// <summary>Lies behind the whole home page and passes the fingers that nothing else took to the robot.</summary>
 public sealed class MainPageBgScript : Component, IDragHandler, IPressHandler
 {
+    /// <summary>How far left of the page's middle the robot stands.</summary>
+    public const float RobotMiddle = -440;
+
     public void OnBeginDrag(PointerEvent pointer) => MainPageBgControl.Instance?.OnBeginDrag();
 
     public void OnDrag(PointerEvent pointer) =>
@@ -22,7 +25,7 @@ public sealed class MainPageBgScript : Component, IDragHandler, IPressHandler
         // Grown rather than scaled, so that the picture is drawn at the window's own resolution.
         Node.Add<HeightGrowth>().Grow(growth =>
         {
-            robot.At(Anchor.Center, -440, -70, 760 * growth, 880 * growth);
+            robot.At(Anchor.Center, RobotMiddle, -70, 760 * growth, 880 * growth);
             picture.At(Anchor.Center, 0, 25 * growth, 960 * growth, 990 * growth);
         });
     }
