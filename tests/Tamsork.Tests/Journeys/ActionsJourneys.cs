@@ -224,7 +224,8 @@ public class ActionsJourneys
         app.TapCard("Glide").WaitFor("OneVideoPlayPlane").Tap("LoadActionBtn").WaitFor(Confirm);
         Assert.Equal("VolleyAction/Glide.SH", Assert.Single(app.Robot.ReceivedOf(RobotCommand.CreateFile)).Text);
         Assert.Single(AppRuntimeInfo.UserVolleyActionNames, "Glide");
-        Assert.True(app.Tap(Confirm).Download(longest).WaitFor(Confirm).Robot.Files.Contains($"GroundAction/{longest}.sh"));
+        app.Tap(Confirm).Tap("OneVideoPlayPlane/CloseBtn");
+        Assert.True(app.Download(longest).WaitFor(Confirm).Robot.Files.Contains($"GroundAction/{longest}.sh"));
     }
 
     [Theory]
