@@ -145,7 +145,8 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
     /// <summary>A new block is kept wherever it is let go, but not where the palette or the toolbar would hide it, nor off the window.</summary>
     private void KeepInView(VisualViewBase block)
     {
-        var (place, palette, toolbar, open) = (block.Bounds, InBlocks(Palette.Node), InBlocks(m_NavBg), InBlocks(Workspace.Node));
+        var (place, palette) = (block.Bounds, InBlocks(Palette.ScreenRect));
+        var (toolbar, open) = (InBlocks(m_NavBg.ScreenRect), InBlocks(Workspace.Node.ScreenRect));
         if (place.Overlaps(palette))
             place = place with { X = palette.Right + Theme.Gap };
         if (place.Overlaps(toolbar))
@@ -154,8 +155,7 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
         block.Position = place.Center;
     }
 
-    private Rect InBlocks(Node node) =>
-        Rect.Between(Workspace.Blocks.ToLocal(node.ScreenRect.Min), Workspace.Blocks.ToLocal(node.ScreenRect.Max));
+    private Rect InBlocks(Rect screenRect) => Rect.Between(Workspace.Blocks.ToLocal(screenRect.Min), Workspace.Blocks.ToLocal(screenRect.Max));
 
     private void ShowDeleteArea(bool isShown, bool isHighlighted) =>
         (m_deleteBlockNormal.Active, m_deleteBlockHL.Active, m_NavBg.Active) = (isShown && !isHighlighted, isHighlighted, !isShown);
