@@ -60,6 +60,14 @@ public sealed class PoseModelTests
             app.Frame();
         AssertTurned(joint => NeedReversal.Contains(joint) ? -Pose[joint] : Pose[joint]);
 
+        // A drag to the right turns the whole model the other way about the vertical; a pose of zeros undoes the joints, not that.
+        model.RotateModle(new Vector2(25, 40));
+        model.SetModelJointsAngle(new int[48]);
+        AssertTurned(_ => 0);
+        Assert.True(Math.Abs(Quaternion.Dot(Node3D.AngleAxis(-25, Vector3.UnitY), model.Model.Root.Rotation)) > 0.99999f);
+        model.ResetRobotNormalState();
+        Assert.Equal(Quaternion.Identity, model.Model.Root.Rotation);
+
         void AssertTurned(Func<int, float> degrees)
         {
             for (var joint = 0; joint < Axes.Length; joint++)
