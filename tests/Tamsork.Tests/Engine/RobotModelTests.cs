@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tamsork.Engine.Scene3D;
 
 namespace Tamsork.Tests.Engine;
@@ -61,6 +62,38 @@ public class RobotModelTests
         Travel(3, _model.Joints[3].Max);
         var (hip, knee, ankle) = (_model.Joints[2].Position, _model.Joints[3].Position, _model.Joints[4].Position);
         Scene3DTests.AssertNear(Vector3.Normalize(knee - hip), Vector3.Normalize(ankle - knee));
+    }
+
+    /// <summary>A joint is found by its name, so a file that lists its joints in another order still poses each one as before.</summary>
+    [Fact]
+    public void Reordering_the_joint_table_changes_no_joint()
+    {
+        var file = JsonNode.Parse(File.ReadAllText(Assets.PathOf("models/robot.json")))!;
+        var joints = file["joints"]!.AsArray();
+        var shuffled = joints.Select(joint => joint!.DeepClone()).Reverse().ToList();
+        (shuffled[3], shuffled[15]) = (shuffled[15], shuffled[3]);
+        joints.Clear();
+        shuffled.ForEach(joints.Add);
+
+        var name = $"robot-reordered-{Guid.NewGuid():N}";
+        var path = Assets.PathOf($"models/{name}.json");
+        File.WriteAllText(path, file.ToJsonString());
+        try
+        {
+            var reordered = Model.Load(name);
+            Assert.Equal(Model.RangesOf("robot"), Model.RangesOf(name));
+            Assert.Equal(_model.Joints.Select(joint => joint.Node.Name), reordered.Joints.Select(joint => joint.Node.Name));
+
+            var pose = Enumerable.Range(0, 48).Select(joint => 40 - 6 * joint).ToArray();
+            _model.SetPose(pose);
+            reordered.SetPose(pose);
+            Assert.All(_model.Joints.Zip(reordered.Joints), pair =>
+                Scene3DTests.AssertNear(pair.First.Node.TransformPoint(new(1, 2, 3)), pair.Second.Node.TransformPoint(new(1, 2, 3))));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     /// <summary>How a point below and ahead of a joint moves when that joint alone turns.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Tamsork.App.Programming;
 using Tamsork.Simulation.Robots;
 using CommandType = Tamsork.App.Link.BLECommand.CommandType;
@@ -109,27 +110,92 @@ public class BlockJourneys
         Assert.True(app.Tap("UnfoldBtn").Sees("JointsPanel"));
     }
 
-    /// <summary>Behind the palette a block would lie hidden and loose, so the palette takes it as the delete area does.</summary>
+    /// <summary>
+    /// The start block's home is beside the palette, so letting it go there must not cost the program: it goes home with it, folded
+    /// palette or not. What was pulled out of the program is still deleted there, and only the delete area clears the program.
+    /// </summary>
     [Fact]
-    public void ABlockDroppedOnThePaletteIsDeleted()
+    public void TheStartBlockLetGoOverThePaletteGoesHomeWithItsProgram()
     {
-        using var app = Journey.AtHome("blocks-drop-on-palette").OpenBlockEditor();
-        var action = app.AddBlock<ActionBlockUI>("TempActionUI", Start.Head);
+        using var app = Journey.AtHome("blocks-start-over-palette").OpenBlockEditor().BuildSmallProgram();
         var loop = app.AddBlock<LoopBlockUI>("TempLoopUI", EmptySpot);
-        app.Shot("loose");
+        var second = app.AddBlock<ActionBlockUI>("TempActionUI", Start.ChildBlocks[0].Foot);
+        app.Shot("program");
 
-        var palette = app.Find("Palette").ScreenRect.Center;
-        app.PressAt(loop.Head).MoveTo(palette).MoveTo(palette + Vector2.One).Shot("over-palette");
-        Assert.Equal((true, 0.35f), (app.Sees("DeleteBlockHL"), Editor.Workspace.Dragged.Alpha));
-        app.Release().Shot("deleted");
-        Assert.Equal((2, "A30,0()"), (VisualViewBase.AllBlockUI.Count, Program));
+        app.PressAt(Start.Head).MoveTo(PaletteMiddle(app)).MoveTo(PaletteMiddle(app) + Vector2.One).Shot("start-over-palette");
+        Assert.Equal((true, false, 1f), (app.Sees("DeleteBlockNormal"), app.Sees("DeleteBlockHL"), Editor.Workspace.Dragged.Alpha));
+        app.Release().Shot("start-home");
+        Assert.Equal(("A30,0(12:0) A30,0()", StartHome), (Program, Start.Position + Editor.Workspace.Offset));
+        AssertAsksBeforeLeaving(app);
 
-        // A block taken from the stack onto the folded palette, or a new one brought back, goes the same way.
-        app.Tap("FoldBtn").Shot("folded").MoveBlock(action, app.Find("Palette").ScreenRect.Center);
-        app.Tap("UnfoldBtn").Tap("ControlsBtn").PressAt(EditorSteps.GripOf(app.Find("TempLoopUI"))).MoveBy(new Vector2(60, 0), frames: 3)
-            .MoveTo(EmptySpot).MoveTo(palette).Release();
-        Assert.Equal(("", 1), (Program, VisualViewBase.AllBlockUI.Count));
-        app.Shot("all-deleted");
+        // Panned and with the palette folded: home is the same place on the screen, and nothing else moves.
+        app.Drag(EmptySpot + new Vector2(0, 200), EmptySpot + new Vector2(-100, 150)).Tap("FoldBtn");
+        var loopOnScreen = loop.Node.ScreenRect;
+        app.PressAt(Start.Head).MoveTo(PaletteMiddle(app)).Shot("start-over-folded-palette").Release().Shot("start-home-folded");
+        Assert.Equal(("A30,0(12:0) A30,0()", StartHome), (Program, Start.Position + Editor.Workspace.Offset));
+        Assert.Equal(loopOnScreen, loop.Node.ScreenRect);
+        AssertAsksBeforeLeaving(app);
+
+        // A stack pulled out of the program, and a loose block, still go over the palette.
+        app.PressAt(second.Head).MoveTo(EmptySpot).MoveTo(PaletteMiddle(app)).Shot("stack-over-palette");
+        Assert.True(app.Sees("DeleteBlockHL"));
+        app.Release().MoveBlock(loop, PaletteMiddle(app)).Shot("pulled-out-deleted");
+        Assert.Equal(("A30,0(12:0)", 3), (Program, VisualViewBase.AllBlockUI.Count));
+        AssertAsksBeforeLeaving(app);
+
+        // Held over the delete area, the program reaches out of the window, where a picture would fail for the cut texts.
+        app.Tap("UnfoldBtn").PressAt(Start.Head).MoveTo(app.Find("DeleteBlockRect").ScreenRect.Center);
+        Assert.True(app.Sees("DeleteBlockHL"));
+        app.Release().Shot("cleared");
+        Assert.Equal(("", 1, StartHome, Vector2.Zero), (Program, VisualViewBase.AllBlockUI.Count, Start.Position, Editor.Workspace.Offset));
+        Assert.False(Editor.HasUnsavedWork);
+    }
+
+    /// <summary>Programs saved in a 16:9 window keep storing the start block where they always did; a taller window keeps it as high.</summary>
+    [Theory]
+    [InlineData(1280, 720, 330)]
+    [InlineData(1024, 768, 510)]
+    public void TheStartBlockWaitsLevelWithThePaletteAndIsStoredThere(int width, int height, float y)
+    {
+        using var app = Journey.AtHome($"blocks-start-home-{width}", new() { Width = width, Height = height }).OpenBlockEditor();
+        app.AddBlock<ActionBlockUI>("TempActionUI", Start.Head);
+        app.SaveAs("Home").Shot("saved");
+        var file = JsonNode.Parse(File.ReadAllText(Assert.Single(Directory.GetFiles(app.DataPath("block")))))!;
+        var start = file["startBmSaveData"]![0]!;
+        Assert.Equal((-20f, y), (start["LocalPosX"]!.GetValue<float>(), start["LocalPosY"]!.GetValue<float>()));
+        Assert.InRange((app.Find("Palette").ScreenRect.Top - Start.Node.ScreenRect.Top) / Screen.Scale, -100, 100);
+    }
+
+    /// <summary>An entry taken out of the palette always gives a block: the delete area ignores it, and so does the palette.</summary>
+    [Fact]
+    public void APaletteEntryThatLeftThePaletteAlwaysGivesABlock()
+    {
+        using var app = Journey.AtHome("blocks-palette-entry").OpenBlockEditor();
+        var deleteArea = app.Find("DeleteBlockRect").ScreenRect.Center;
+        app.PressAt(EditorSteps.GripOf(app.Find("TempLoopUI"))).MoveBy(new Vector2(60, 0), frames: 3).MoveTo(EmptySpot)
+            .MoveTo(deleteArea).Shot("entry-over-delete-area");
+        Assert.Equal((false, false, true), (app.Sees("DeleteBlockNormal"), app.Sees("DeleteBlockHL"), app.Sees("Toolbar")));
+        app.Release().Shot("made-on-delete-area");
+        var loop = Assert.IsType<LoopBlockUI>(VisualViewBase.AllBlockUI[^1]);
+        Assert.Equal(2, VisualViewBase.AllBlockUI.Count);
+        Assert.True(loop.Node.ScreenRect.Y > app.Find("Toolbar").ScreenRect.Top, "the new block lies in view, above the toolbar");
+        Assert.True(loop.Node.ScreenRect.Right < app.Find("Workspace").ScreenRect.Right, "and inside the window");
+
+        app.PressAt(EditorSteps.GripOf(app.Find("TempActionUI"))).MoveBy(new Vector2(60, 0), frames: 3).MoveTo(EmptySpot)
+            .MoveTo(PaletteMiddle(app)).Shot("entry-back-over-palette");
+        Assert.False(app.Sees("DeleteBlockNormal") || app.Sees("DeleteBlockHL"));
+        app.Release().Shot("made-beside-palette");
+        var action = Assert.IsType<ActionBlockUI>(VisualViewBase.AllBlockUI[^1]);
+        Assert.Equal(3, VisualViewBase.AllBlockUI.Count);
+        Assert.True(action.Node.ScreenRect.X > app.Find("Palette").ScreenRect.Right, "the new block lies in view, beside the palette");
+
+        // An entry that never left the palette only goes back.
+        app.PressAt(EditorSteps.GripOf(app.Find("TempSingleCommandUI"))).MoveBy(new Vector2(40, 20)).Release().Shot("entry-went-back");
+        Assert.Equal(3, VisualViewBase.AllBlockUI.Count);
+
+        app.MoveBlock(loop, Start.Head).MoveBlock(action, loop.Head);
+        Assert.Equal("x2(A30,0())", Program);
+        AssertAsksBeforeLeaving(app);
     }
 
     [Theory]
@@ -221,6 +287,25 @@ public class BlockJourneys
         var loop = app.AddBlock<LoopBlockUI>("TempLoopUI", Start.Head);
         app.AddBlock<ActionBlockChildUI>("TempJoint20", app.AddBlock<ActionBlockUI>("TempActionUI", loop.Head).Head);
         Assert.True(app.Shot("lesson").Find<BlockLesson>("VisualEditor").IsComplete);
+    }
+
+    /// <summary>Where programs saved in a 16:9 window have always stored the start block.</summary>
+    private static Vector2 StartHome => new(-20, 330);
+
+    private static Vector2 PaletteMiddle(Journey app) => app.Find("Palette").ScreenRect.Center;
+
+    /// <summary>Both ways out ask while work remains, and answering "stay" keeps it.</summary>
+    private static void AssertAsksBeforeLeaving(Journey app)
+    {
+        var program = Program;
+        app.Tap("VisualEditor/CloseBtn");
+        Assert.True(app.Sees("NoticePanel"), "leaving asks");
+        app.Tap("NoticePanel/CancelBtn").WaitUntilGone("NoticePanel");
+        Runtime.RequestQuit();
+        app.Frame();
+        Assert.True(app.Sees("NoticePanel") && !app.Host.HasQuit, "quitting asks");
+        app.Tap("NoticePanel/CancelBtn").WaitUntilGone("NoticePanel");
+        Assert.Equal(program, Program);
     }
 
     private static string Describe(IEnumerable<VisualViewBase> blocks) => string.Join(' ', blocks.Select(block => block switch

@@ -6,6 +6,7 @@ public sealed partial class BlockValuePanel
     private const float CaptionHeight = 60;
 
     private Label m_titleText = null!;
+    private Label _subject = null!;
     private Label m_currentval = null!;
     private Label m_minval = null!;
     private Label m_maxval = null!;
@@ -17,6 +18,7 @@ public sealed partial class BlockValuePanel
     {
         var card = Node.Dialog(1080);
         m_titleText = card.DialogTitle(null);
+        _subject = card.Text("Subject", "", Theme.Strong, Anchor.Center).FitHeight(max: 80).Hidden();
         m_currentval = card.Text("CurrentValue", "", Theme.Display.In(Theme.Accent) with { Size = 96 }, Anchor.Center).Sized(0, 124);
 
         var picker = card.Child("Picker").Sized(0, Theme.ControlHeight + CaptionHeight);

@@ -31,6 +31,9 @@ public sealed partial class BlockValuePanel : Component
         Open(titleText, minval, maxval, subvalLable, addvalLable, currentval, action);
     }
 
+    /// <summary>Says under the title what the number is for, such as the joint that it turns.</summary>
+    public void ShowSubject(string text) => (_subject.Text, _subject.Node.Active) = (text, text != "");
+
     public void Close()
     {
         _action = null;

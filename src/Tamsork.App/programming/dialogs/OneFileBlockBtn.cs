@@ -23,11 +23,11 @@ public sealed class OneFileBlockBtn : Component
         ShowName(fileReName);
     }
 
-    /// <summary>The whole name: a row has room for the longest one that the name dialog takes, shrunk if need be.</summary>
+    /// <summary>The whole name at full size: the longest that the name dialog takes fits on two lines of a row.</summary>
     public void ShowName(string displayName) => m_text.Text = displayName;
 
     public void Select() => _toggle.IsOn = true;
 
     protected override void Build() =>
-        m_text = Node.Text("Name", "", Theme.Strong).Fill(128, 0, Theme.SmallGap, 0).With(label => label.Wraps = false);
+        m_text = Node.Text("Name", "", Theme.Strong).Fill(128, 0, Theme.SmallGap, 0).With(label => label.ShrinksToFit = false);
 }

@@ -9,9 +9,9 @@ public sealed partial class ViewToolsCanvasScript
     private readonly Template<LoadActionFilePanel> LoadActionFilePanel = new("LoadActionFilePanel");
 
     /// <summary>Asks for a whole number. <paramref name="action"/> is not called when the user cancels.</summary>
-    public void ShowBlockValuePanel(
+    public BlockValuePanel ShowBlockValuePanel(
         string titleText, int minval, int maxval, string subvalLable, string addvalLable, int currentval, Action<int>? action) =>
-        BlockValuePanel.Instantiate(Node).Open(titleText, minval, maxval, subvalLable, addvalLable, currentval, action);
+        BlockValuePanel.Instantiate(Node).With(panel => panel.Open(titleText, minval, maxval, subvalLable, addvalLable, currentval, action));
 
     /// <summary>The same for a time. All numbers count tenths of a second, and are shown as seconds.</summary>
     public void ShowDelayBlockValuePanel(

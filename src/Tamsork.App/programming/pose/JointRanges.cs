@@ -5,7 +5,10 @@ namespace Tamsork.App.Programming;
 /// <summary>Both ends belong to the range.</summary>
 public readonly record struct ValueRange(int Min, int Max);
 
-/// <summary>How far each joint turns, in degrees from its rest position: the robot model's own table.</summary>
+/// <summary>
+/// How far each joint turns, in degrees from its rest position: the robot model's own table. The model puts its joints in the order
+/// of their names, Joint00 to Joint20, so an entry's place is its joint's number wherever the file lists it.
+/// </summary>
 public static class JointRanges
 {
     public static IReadOnlyDictionary<RobotJointType, ValueRange> AllJointRange { get; } =

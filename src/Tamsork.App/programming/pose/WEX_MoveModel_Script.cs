@@ -16,6 +16,9 @@ public sealed class WEX_MoveModel_Script : Component
 
     public Model Model { get; } = Model.Load("robot");
 
+    /// <summary>The joints whose values a pose negates on their way to the model: those that the model's own table gives a sign of -1.</summary>
+    public IReadOnlyList<int> NeedReversal => [.. Model.Joints.Index().Where(joint => joint.Item.Sign < 0).Select(joint => joint.Index)];
+
     private Node3D RobotCenter => Model.Node("RobotCenter");
 
     public void ResetRobotNormalState()
@@ -27,11 +30,11 @@ public sealed class WEX_MoveModel_Script : Component
     }
 
     /// <summary>Shows a pose, in degrees from rest by joint number. Joints that it has no value for stay at rest.</summary>
-    public void SetModelJointsAngle(int[] datas) => Show([.. datas.Select(value => (float)value)]);
+    public void SetModelJointsAngle(int[] datas) => Show(Reversed(datas));
 
     public void ModleReset() => AllModelPiceNormalState.ForEach(piece => piece.Reset());
 
-    /// <summary>Turns the joints further from where they stand.</summary>
+    /// <summary>Turns the joints further from where they stand, each about its own axis by the value given: no joint is negated here.</summary>
     public void MoveModles(float[] datas)
     {
         for (var joint = 0; joint < Math.Min(datas.Length, JointCount); joint++)
@@ -58,7 +61,7 @@ public sealed class WEX_MoveModel_Script : Component
     /// <summary>Moves from one pose to another as the robot would at that speed, then holds for some tenths of a second.</summary>
     public IEnumerable<Wait> RobotOnceAnim(int[] _startPos, int[] _endPos, int speed, int delayed)
     {
-        float[] start = [.. _startPos.Select(value => (float)value)], end = [.. _endPos.Select(value => (float)value)];
+        float[] start = Reversed(_startPos), end = Reversed(_endPos);
         var (began, duration) = (Time.Now, (speed * 0.0005 + 0.005) * speed);
         for (var progress = 0f; progress < 1; progress = (float)((Time.Now - began) / duration))
         {
@@ -70,7 +73,7 @@ public sealed class WEX_MoveModel_Script : Component
         yield return Wait.Seconds(delayed * 0.1);
     }
 
-    /// <summary>Bends both elbows further.</summary>
+    /// <summary>Turns both elbows further by the value given, neither negated.</summary>
     public void Test(float value)
     {
         TurnJoint((int)RobotJointType.Joint15, value);
@@ -99,11 +102,14 @@ public sealed class WEX_MoveModel_Script : Component
         MoveModles(angles);
     }
 
-    /// <summary>The model's own hinge, so that the editor bends each joint as the robot, the camera and the programs do.</summary>
+    /// <summary>A pose's values take the model's signs, so that the editor bends each joint as the robot, the camera and the programs do.</summary>
+    private float[] Reversed(int[] datas) => [.. datas.Select((value, joint) => joint < Model.Joints.Count ? Model.Joints[joint].Sign * value : value)];
+
+    /// <summary>About the node's own axis, as it stands after the turns of the joints above it.</summary>
     private void TurnJoint(int joint, float degrees)
     {
-        var (node, hinge) = (Model.Joints[joint].Node, Model.Joints[joint].Axis * Model.Joints[joint].Sign);
-        node.LocalRotation = Quaternion.Normalize(node.LocalRotation * Node3D.AngleAxis(degrees, hinge));
+        var (node, axis) = (Model.Joints[joint].Node, Model.Joints[joint].Axis);
+        node.LocalRotation = Quaternion.Normalize(node.LocalRotation * Node3D.AngleAxis(degrees, axis));
     }
 
     private sealed class RobotPiceNormalState(Node3D transform)

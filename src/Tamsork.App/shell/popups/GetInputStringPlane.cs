@@ -59,11 +59,18 @@ public sealed partial class GetInputStringPlane : Component
         ShowLooks();
     }
 
+    /// <summary>A tap on Confirm takes the keyboard from the field; the dialog gives it back, since it stays open unless the name is taken.</summary>
     private void Confirm()
     {
+        StringInputField.Focus();
         var text = StringInputField.Text;
-        if (text == "" || _isChecking)
+        if (_isChecking)
             return;
+        if (text == "")
+        {
+            ViewToolsCanvasScript.ShowErrorOrMsg("NotNull_Txt");
+            return;
+        }
 
         SetChecking(true);
         NormalNetRequest.Instance.CheckTextLegal(text, isLegal => OnChecked(isLegal, text), OnUnanswered);

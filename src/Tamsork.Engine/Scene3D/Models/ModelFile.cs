@@ -21,8 +21,7 @@ internal sealed class ModelFile
         _json = JsonElement.Parse(File.ReadAllBytes(path));
         foreach (var entry in _json.GetProperty("materials").EnumerateObject())
             Materials[entry.Name] = new Material(entry.Value.Color("color"), entry.Value.Number("gloss"), entry.Value.Number("emission"));
-        foreach (var json in _json.Items("joints"))
-            Joints.Add(JointTemplate.Read(json));
+        Joints = JointsOf(_json);
         Root = new NodeReader(Materials, Joints).Read(_json.GetProperty("root"));
         States = StateReader.Read(_json, Joints);
     }
@@ -30,10 +29,10 @@ internal sealed class ModelFile
     public Dictionary<string, Material> Materials { get; } = [];
 
     /// <summary>Only the joints of a model file, without reading the rest.</summary>
-    public static IEnumerable<JointTemplate> ReadJoints(string path) =>
-        JsonElement.Parse(File.ReadAllBytes(path)).Items("joints").Select(JointTemplate.Read).ToList();
+    public static IEnumerable<JointTemplate> ReadJoints(string path) => JointsOf(JsonElement.Parse(File.ReadAllBytes(path)));
 
-    public List<JointTemplate> Joints { get; } = [];
+    /// <summary>In pose order.</summary>
+    public List<JointTemplate> Joints { get; }
 
     public NodeTemplate Root { get; }
 
@@ -72,4 +71,8 @@ internal sealed class ModelFile
 
         return channels;
     }
+
+    /// <summary>A pose gives the joints' values in the order of their names, so that the order of the file's list means nothing.</summary>
+    private static List<JointTemplate> JointsOf(JsonElement file) =>
+        [.. file.Items("joints").Select(JointTemplate.Read).OrderBy(joint => joint.Name, StringComparer.Ordinal)];
 }

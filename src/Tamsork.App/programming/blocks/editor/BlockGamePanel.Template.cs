@@ -2,8 +2,8 @@ namespace Tamsork.App.Programming;
 
 public sealed partial class BlockGamePanel
 {
-    /// <summary>How far below the top of the workspace the start block waits, level with the palette's top.</summary>
-    private const float StartBlockDrop = 210;
+    /// <summary>How far the start block's middle waits below the top of the workspace, level with the palette's top.</summary>
+    private const float StartBlockDrop = 70;
 
     private Node DeleteBlockRect = null!;
     private Node m_deleteBlockNormal = null!;
@@ -19,8 +19,8 @@ public sealed partial class BlockGamePanel
 
     public StartBlockUI m_startBlockUI { get; private set; } = null!;
 
-    /// <summary>From the middle of the workspace, which grows in height in a squarer window.</summary>
-    private Vector2 m_startBlockNormalPos => new(-20, Workspace.Node.Height / 2 - StartBlockDrop);
+    /// <summary>Measured from the top, since the workspace grows in height in a squarer window; at 16:9 programs have stored (-20, 330).</summary>
+    private Vector2 m_startBlockNormalPos => new(-20, MathF.Round(Workspace.Top - StartBlockDrop));
 
     protected override void Build()
     {

@@ -103,10 +103,11 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
         VisualJointTipScript.Instance.CloseAnim();
     }
 
+    /// <summary>A block on its way out of the palette is always kept, so the delete area stays out of its way.</summary>
     private void VisualViewBase_OnDragAction(VisualViewBase view, PointerEvent pointer)
     {
         var isDeleting = IsOverDeleteArea(view, pointer);
-        ShowDeleteArea(isShown: view.FromPalette is not { IsUnused: true }, isDeleting);
+        ShowDeleteArea(isShown: view.FromPalette is null, isDeleting);
 
         // A single block lets its landing place show through; fading a whole stack would cost a layer of the window's size.
         Workspace.Dragged.Alpha = isDeleting ? 0.35f : 1;
@@ -118,14 +119,43 @@ public sealed partial class BlockGamePanel() : ProgramEditor(ProgramKind.Block, 
     {
         if (!pointer.IsCancelled && IsOverDeleteArea(view, pointer))
             WorkSpaceDeleteBlock(view);
+        else if (view == m_startBlockUI && Palette.InCreatBox(pointer.Position))
+            GoHome(view);
+        else if (view.FromPalette is { IsUnused: false } && view.ParentBlock is null)
+            KeepInView(view);
         ShowDeleteArea(isShown: false, isHighlighted: false);
         Workspace.Dragged.Alpha = view.Node.Alpha = 1;
     }
 
-    /// <summary>A loose block let go over the palette would lie hidden behind it, so the palette deletes as the delete area does.</summary>
+    /// <summary>
+    /// A loose block let go over the palette would lie hidden behind it, so the palette deletes it as the delete area does. The start
+    /// block holds the whole program, which only the delete area clears, and a new block is kept wherever it is let go.
+    /// </summary>
     private bool IsOverDeleteArea(VisualViewBase view, PointerEvent pointer) =>
-        view.ParentBlock is null && view.FromPalette is not { IsUnused: true }
-        && (DeleteBlockRect.ScreenRect.Contains(pointer.Position) || Palette.InCreatBox(pointer.Position));
+        view.ParentBlock is null && view.FromPalette is null
+        && (DeleteBlockRect.ScreenRect.Contains(pointer.Position) || (view != m_startBlockUI && Palette.InCreatBox(pointer.Position)));
+
+    /// <summary>Back beside the palette with all that it holds, where it started; the sheet stays where the user moved it.</summary>
+    private void GoHome(VisualViewBase start)
+    {
+        start.Position = m_startBlockNormalPos - Workspace.Offset;
+        start.UpDateUI();
+    }
+
+    /// <summary>A new block is kept wherever it is let go, but not where the palette or the toolbar would hide it, nor off the window.</summary>
+    private void KeepInView(VisualViewBase block)
+    {
+        var (place, palette) = (block.Bounds, InBlocks(Palette.ScreenRect));
+        var (toolbar, open) = (InBlocks(m_NavBg.ScreenRect), InBlocks(Workspace.Node.ScreenRect));
+        if (place.Overlaps(palette))
+            place = place with { X = palette.Right + Theme.Gap };
+        if (place.Overlaps(toolbar))
+            place = place with { Y = toolbar.Top + Theme.Gap };
+        place = place with { X = Math.Min(place.X, open.Right - Theme.Gap - place.Width) };
+        block.Position = place.Center;
+    }
+
+    private Rect InBlocks(Rect screenRect) => Rect.Between(Workspace.Blocks.ToLocal(screenRect.Min), Workspace.Blocks.ToLocal(screenRect.Max));
 
     private void ShowDeleteArea(bool isShown, bool isHighlighted) =>
         (m_deleteBlockNormal.Active, m_deleteBlockHL.Active, m_NavBg.Active) = (isShown && !isHighlighted, isHighlighted, !isShown);

@@ -30,8 +30,11 @@ public sealed class BlockPalette : Component
 
     public List<TempActionChildUI> JointBlockTempList { get; } = [];
 
+    /// <summary>What the palette covers of the window: folded, only its tabs.</summary>
+    public Rect ScreenRect => _card.ScreenRect;
+
     /// <summary>Whether a point of the window lies in the palette, borders included.</summary>
-    public bool InCreatBox(Vector2 screenPoint) => _card.ScreenRect.Contains(screenPoint);
+    public bool InCreatBox(Vector2 screenPoint) => ScreenRect.Contains(screenPoint);
 
     /// <summary>Puts a further item on the controls tab.</summary>
     public T AddControl<T, TView>(T item) where T : PaletteItem<TView> where TView : VisualViewBase, new() =>

@@ -26,6 +26,9 @@ public sealed class BlockWorkspace(Node overlay) : Component
         }
     }
 
+    /// <summary>The height of the sheet's upper edge, in the blocks' coordinates while the sheet is unmoved.</summary>
+    public float Top => Node.Height / 2 - Theme.HeaderHeight / 2;
+
     /// <summary>Makes a loose block at the origin and lists it.</summary>
     public T Add<T>() where T : VisualViewBase, new()
     {

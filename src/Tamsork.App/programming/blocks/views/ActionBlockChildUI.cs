@@ -49,7 +49,7 @@ public sealed class ActionBlockChildUI : VisualViewBase
         AddIcon("joint");
         JointNameText = AddWords("Joint_Txt", NameStyle, 68, 290);
         MoveValueText = AddValue("ChangeValueBtn", 366, 88, () =>
-            AskForValue(LanguageManger.GetLocalText("Joint_Txt"), JointRanges.Of(CurrentJoint), MoveValue, SetAngle));
+            AskForValue(LanguageManger.GetLocalText("Joint_Txt"), JointRanges.Of(CurrentJoint), MoveValue, SetAngle, JointName));
         SetAngle(0);
     }
 

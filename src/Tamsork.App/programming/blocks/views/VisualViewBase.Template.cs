@@ -48,8 +48,11 @@ public abstract partial class VisualViewBase
         return pill.Text("Value", "", TitleStyle with { Size = 26 }, Anchor.Center);
     }
 
-    protected static void AskForValue(string title, ValueRange range, int current, Action<int> set) => Popups.ShowBlockValuePanel(
-        title, range.Min, range.Max, LanguageManger.GetLocalText("Sub_Txt"), LanguageManger.GetLocalText("Add_Txt"), current, set);
+    /// <param name="subject">Shown under the title, where the title alone would not say which value is changed.</param>
+    protected static void AskForValue(string title, ValueRange range, int current, Action<int> set, string subject = "") =>
+        Popups.ShowBlockValuePanel(
+            title, range.Min, range.Max, LanguageManger.GetLocalText("Sub_Txt"), LanguageManger.GetLocalText("Add_Txt"), current, set)
+            .ShowSubject(subject);
 
     /// <summary>Files and labels have the same numbers on every system.</summary>
     protected static string TextOf(int value) => value.ToString(CultureInfo.InvariantCulture);
