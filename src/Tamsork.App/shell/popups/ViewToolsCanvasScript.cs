@@ -77,20 +77,19 @@ public sealed partial class ViewToolsCanvasScript : Component
     }
 
     /// <summary>A message with one button. An empty label shows "OK".</summary>
-    public void OpenWindowTipPlane(
+    /// <returns>The window, for a caller that says what Escape leaves.</returns>
+    public WindowTipPlaneScript OpenWindowTipPlane(
         string Content, string _Title, string _ConfirmBtnText = "", Action? ConfirmAction = null,
         Anchor ContentTextAnchor = Anchor.Center) =>
-        WindowTipPlane.Instantiate(Node).Open(Content, _Title, _ConfirmBtnText, ConfirmAction, ContentTextAnchor);
+        WindowTipPlane.Instantiate(Node).With(window => window.Open(Content, _Title, _ConfirmBtnText, ConfirmAction, ContentTextAnchor));
 
     /// <summary>A message with two buttons. Empty labels show "CANCEL" and "OK".</summary>
-    /// <param name="isRightSafe">Escape presses the left button, the cancel, unless the right one is what loses nothing.</param>
     /// <returns>The window, for a caller whose question can lose its point before it is answered.</returns>
     public WindowTipPlaneScript OpenWindowTipPlane2(
         string Content, string _Title, string _LeftBtnText, string _RightBtnText, Action? LeftBtnAction, Action? RightBtnAction,
-        Anchor ContentTextAnchor = Anchor.Center, bool isRightSafe = false) =>
+        Anchor ContentTextAnchor = Anchor.Center) =>
         WindowTipPlane.Instantiate(Node)
-            .With(window => window.Open(
-                Content, _Title, _LeftBtnText, _RightBtnText, LeftBtnAction, RightBtnAction, ContentTextAnchor, isRightSafe));
+            .With(window => window.Open(Content, _Title, _LeftBtnText, _RightBtnText, LeftBtnAction, RightBtnAction, ContentTextAnchor));
 
     /// <summary>A message with one button and a check box.</summary>
     public void OpenWindowTipPlane3(
