@@ -38,13 +38,12 @@ public sealed class Modal : Component
     }
 
     /// <summary>
-    /// Lets Escape press this button of a dialog; the first one that can be pressed at the time is, and
-    /// <paramref name="isFirst"/> puts it before those already named. Outside a dialog it does nothing.
+    /// Lets Escape press this button of a dialog, a cancel or close that only closes; the first one that can be pressed at the time
+    /// is. Outside a dialog it does nothing.
     /// </summary>
-    public static Button DismissedBy(Button button, bool isFirst = false)
+    public static Button DismissedBy(Button button)
     {
-        var dismissers = button.Node.GetInParents<Modal>()?._dismissers;
-        dismissers?.Insert(isFirst ? 0 : dismissers.Count, button);
+        button.Node.GetInParents<Modal>()?._dismissers.Add(button);
         return button;
     }
 

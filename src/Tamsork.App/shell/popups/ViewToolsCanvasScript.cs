@@ -104,14 +104,26 @@ public sealed partial class ViewToolsCanvasScript : Component
         InputStringPlane.Instantiate(Node).Open(_Result, _NormalString, _Title, _RightBtnText, _LeftBtnText, _InputTipText);
 
     /// <summary>While a notice is open, <paramref name="data"/> is dropped and that notice comes to the front.</summary>
-    public void OpenNotice(NoticeData data) =>
+    /// <returns>The new notice, for a caller whose question can lose its point before it is answered; null when it was dropped.</returns>
+    public Node? OpenNotice(NoticeData data)
+    {
+        var isDropped = NoticeObj is not null;
         (NoticeObj ??= NoticePanel.Instantiate(Node).With(panel => panel.Open(data)).Node).MoveToFront();
+        return isDropped ? null : NoticeObj;
+    }
 
     public void CloseNotice()
     {
         if (NoticeObj is not null)
             UICanvasScript.Click();
         Close(ref NoticeObj);
+    }
+
+    /// <summary>Closes this notice, unanswered and without a click, if it is still open: what it asked about is over.</summary>
+    public void CloseNotice(Node? notice)
+    {
+        if (notice is not null && notice == NoticeObj)
+            Close(ref NoticeObj);
     }
 
     public void OpenHelpWin(HelpData data) => HelpObj ??= HelpPanel.Instantiate(Node).With(panel => panel.Open(data)).Node;
