@@ -60,4 +60,60 @@ public class RealWindowJourneys
         var tap = app.TapAndLocate;
         return (tap("AgreeBtn"), tap("NextButton"), tap(app.Robot.Address), tap("NextStepBtn"));
     }
+
+    /// <summary>
+    /// With no window manager to hand the keyboard back, the robots' window must not take it as it opens, nor cover a control of
+    /// the first screens; Escape, pressed at once, leaves the app from the consent panel.
+    /// </summary>
+    [Fact]
+    public void TheRobotsWindowLeavesTheKeyboardAndTheFirstScreensToTheApp()
+    {
+        var controls = ButtonsOfTheFirstScreens();
+        using var display = new VirtualDisplay();
+        using var app = new RealApp("real-keyboard", display.Name);
+        app.Repeat(() => { }, until: () => display.Windows(RobotsWindow).Count == 1 && display.Windows(AppWindow).Count == 1);
+        Assert.Equal(display.Windows(AppWindow)[0], display.FocusedWindow());
+        var (x, y, width, height) = display.Geometry(display.Windows(RobotsWindow)[0]);
+        var covered = new Rect(x, 720 - y - height, width, height);
+        Assert.DoesNotContain(controls, covered.Overlaps);
+
+        app.Repeat(() => display.Send("key", "Escape"), until: () => app.Process.HasExited);
+        Assert.Equal(0, app.Process.ExitCode);
+    }
+
+    /// <summary>Keys reach the app's field whichever of the two windows has the keyboard.</summary>
+    [Fact]
+    public void ANameTypedWithTheRobotsWindowOpenArrives()
+    {
+        var user = new SavingByHand();
+        using var display = new VirtualDisplay();
+        user.PlantFirstProgram(RealApp.DataFolderOf("real-typing"));
+        using var app = new RealApp("real-typing", display.Name, keepsFiles: true);
+        app.Repeat(() => { }, until: () => display.Windows(RobotsWindow).Count == 1);
+        var robots = display.Windows(RobotsWindow)[0];
+        var typed = 0;
+        user.Save(app, display, step =>
+        {
+            // The first name is typed as the app opened, the second with the keyboard given to the robots' window by hand.
+            if (typed++ == 1)
+                display.Send("windowfocus", robots);
+            display.Send("key", "ctrl+a", "type", $"Typed{typed}");
+        });
+
+        app.Repeat(() => { }, until: () => SavingByHand.Programs(app.DataFolder).Values.Contains("Typed2"));
+        Assert.Contains("Typed1", SavingByHand.Programs(app.DataFolder).Values);
+        Assert.Equal(robots, display.FocusedWindow());
+        app.Repeat(() => display.Send("key", "Escape"), until: () => app.Process.HasExited);
+    }
+
+    /// <summary>Every button of the consent panel, the first page, the search and the home page with its tour.</summary>
+    private static List<Rect> ButtonsOfTheFirstScreens()
+    {
+        using var app = Journey.Start("real-keyboard");
+        var controls = app.WaitFor("AgreeBtn").ButtonAreas.ToList();
+        controls.AddRange(app.Tap("AgreeBtn").Wait(0.5).ButtonAreas);
+        controls.AddRange(app.Tap("NextButton").WaitFor(app.Robot.Address).ButtonAreas);
+        controls.AddRange(app.PickRobot().Wait(1).WaitFor("GuidePanel").ButtonAreas);
+        return controls;
+    }
 }
