@@ -8,10 +8,7 @@ namespace Tamsork.Driver;
 /// </summary>
 public sealed class SavingByHand
 {
-    /// <summary>Added to each pause that the rehearsal needed, for a machine that runs several windows at once.</summary>
-    private static readonly TimeSpan Slack = TimeSpan.FromSeconds(0.35);
-
-    private readonly List<(TimeSpan Pause, Vector2 Point, bool IsTextField)> _script = [];
+    private readonly Rehearsal _saving;
     private readonly Vector2 _findRobot;
     private readonly Vector2[] _pickRobot;
     private readonly string _firstData;
@@ -25,16 +22,15 @@ public sealed class SavingByHand
         _findRobot = app.TapAndLocate("NextButton");
         _pickRobot = [app.TapAndLocate(app.Robot.Address), app.TapAndLocate("NextStepBtn")];
         app.WaitUntil(() => app.Commands().Contains(BLECommand.CommandType.CheckDevicesMsg));
-        var last = app.Clock.Now;
+        _saving = new Rehearsal(app);
         app.WaitUntilGone("InitiaSearchBleView");
-        string[] save = ["SaveBtn", "StringInputField", "LeftButton"];
-        foreach (var name in (string[])["customFunction", "bt1", "LoadBtn", "EditBtn", .. save, .. save])
+        _saving.Tap("customFunction").Tap("bt1").Tap("LoadBtn").Tap("EditBtn");
+        for (var name = 1; name <= 2; name++)
         {
-            app.Wait(name == "SaveBtn" ? 0.8 : 0).WaitWhileBusy();
-            _script.Add((TimeSpan.FromSeconds(app.Clock.Now - last), app.TapAndLocate(name), name == "StringInputField"));
-            if (name == "StringInputField")
-                app.Type(name, $"Saved{_script.Count}");
-            last = app.Clock.Now;
+            app.Wait(0.8).WaitWhileBusy();
+            _saving.Tap("SaveBtn").Tap("StringInputField", isTextField: true);
+            app.Type("StringInputField", $"Saved{name}");
+            _saving.Tap("LeftButton");
         }
     }
 
@@ -58,13 +54,6 @@ public sealed class SavingByHand
         app.Repeat(() => display.Click(_findRobot), until: () => app.HasLogged("Bluetooth LE is ready"));
         app.Repeat(() => Array.ForEach(_pickRobot, display.Click), until: () => app.HasLogged("Linked"));
         app.AwaitLog("receive CheckDevicesMsg");
-        foreach (var (step, (pause, point, isTextField)) in _script.Index())
-        {
-            if (app.Process.WaitForExit(pause + Slack))
-                return;
-            display.Click(point);
-            if (isTextField)
-                typeName(step);
-        }
+        _saving.Play(app, display, typeName);
     }
 }
