@@ -13,6 +13,9 @@ public sealed partial class Journey
     /// <summary>The labels that a user could read now: shown, and not under a screen that covers the window.</summary>
     public IEnumerable<Label> Labels => VisibleNodes().Select(node => node.Get<Label>()).OfType<Label>().Where(label => label.Text != "");
 
+    /// <summary>Where the buttons that are shown now lie, in window pixels, also those under a dialog.</summary>
+    public IEnumerable<Rect> ButtonAreas => VisibleNodes().Where(node => node.Get<Button>() is not null).Select(node => node.ScreenRect);
+
     public IReadOnlyList<Node> FindAll(string path)
     {
         var names = path.Split('/');

@@ -39,6 +39,17 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The ids of the windows whose title matches, by xdotool's search.</summary>
     public IReadOnlyList<string> Windows(string title) => Output("xdotool", "search", "--name", title);
 
+    /// <summary>The window that has the keyboard.</summary>
+    public string FocusedWindow() => Output("xdotool", "getwindowfocus").FirstOrDefault() ?? "";
+
+    /// <summary>A window's place and size on the screen, in pixels with y down.</summary>
+    public (int X, int Y, int Width, int Height) Geometry(string window)
+    {
+        var shell = Output("xdotool", "getwindowgeometry", "--shell", window)
+            .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        return (shell["X"], shell["Y"], shell["WIDTH"], shell["HEIGHT"]);
+    }
+
     /// <summary>Asks a window to close, as its close button would.</summary>
     public void Close(string window) => Output("python3", Path.Combine(AppContext.BaseDirectory, "Tools", "close_window.py"), window);
 

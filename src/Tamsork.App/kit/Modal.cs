@@ -7,27 +7,43 @@ public sealed class Modal : Component
 
     private readonly List<Button> _dismissers = [];
 
+    /// <summary>Takes the place of the buttons for Escape, for a dialog whose buttons all act.</summary>
+    private Action? _escaped;
+
     public static bool IsOpenWithin(Node ancestor) => Open.Exists(modal => modal.Node.IsWithin(ancestor));
 
     /// <summary>
-    /// What Escape does first: the front-most dialog or menu is closed by its own cancel or close button. A dialog without
-    /// one, such as the busy overlay, stays, and still keeps Escape from ending the app behind it. False when none is open.
+    /// What Escape does first: the front-most dialog or menu is closed as its own cancel or close button would close it, or as
+    /// it has said instead. Escape never answers a question or acts: a dialog without such a way out, such as the busy overlay,
+    /// stays, and still keeps Escape from ending the app behind it. False when none is open.
     /// </summary>
     public static bool DismissFront()
     {
         var front = Open.Where(modal => modal.Node.IsActiveInHierarchy).MaxBy(modal => modal.Node, DrawOrder.Instance);
-        front?._dismissers.Find(button => button.Node.IsActiveInHierarchy && button.IsUsable)?.Press();
+        if (front?._escaped is { } escaped)
+            escaped();
+        else
+            front?._dismissers.Find(button => button.Node.IsActiveInHierarchy && button.IsUsable)?.Press();
         return front is not null;
     }
 
     /// <summary>
-    /// Lets Escape press this button of a dialog; the first one that can be pressed at the time is, and
-    /// <paramref name="isFirst"/> puts it before those already named. Outside a dialog it does nothing.
+    /// What Escape does to the dialog around <paramref name="inside"/>, in place of pressing a button: it closes the dialog without
+    /// acting, and may put back what the dialog hid. A no-op keeps the dialog open.
     /// </summary>
-    public static Button DismissedBy(Button button, bool isFirst = false)
+    public static void EscapeDoes(Node inside, Action escaped)
     {
-        var dismissers = button.Node.GetInParents<Modal>()?._dismissers;
-        dismissers?.Insert(isFirst ? 0 : dismissers.Count, button);
+        if (inside.GetInParents<Modal>() is { } modal)
+            modal._escaped = escaped;
+    }
+
+    /// <summary>
+    /// Lets Escape press this button of a dialog, a cancel or close that only closes; the first one that can be pressed at the time
+    /// is. Outside a dialog it does nothing.
+    /// </summary>
+    public static Button DismissedBy(Button button)
+    {
+        button.Node.GetInParents<Modal>()?._dismissers.Add(button);
         return button;
     }
 

@@ -14,6 +14,9 @@ internal sealed unsafe class RobotWindow : IDisposable
     private const int Gap = 16;
     private const int SmallWidth = 480;
 
+    /// <summary>Narrow enough to stay clear of the consent panel on a screen the app's size; its words are still read.</summary>
+    private const int MinimumWidth = 288;
+
     private readonly GlWindow _app;
     private readonly RobotDesk _desk;
     private SDL_Window* _handle;
@@ -25,8 +28,13 @@ internal sealed unsafe class RobotWindow : IDisposable
     public RobotWindow(GlWindow app, RobotDesk desk)
     {
         (_app, _desk) = (app, desk);
+        // It opens after the app's window and must not take the keyboard from it: nothing would hand it back where no window
+        // manager runs.
+        SDL_SetHint(SDL_HINT_WINDOW_ACTIVATE_WHEN_SHOWN, "0");
         _handle = SDL_CreateWindow(desk.Title, RobotDesk.Width, RobotDesk.Height,
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_NOT_FOCUSABLE);
+        SDL_ResetHint(SDL_HINT_WINDOW_ACTIVATE_WHEN_SHOWN);
         if (_handle == null)
         {
             Log.Error("Cannot open the simulated robots' window: " + SDL_GetError());
@@ -34,7 +42,8 @@ internal sealed unsafe class RobotWindow : IDisposable
         }
 
         _id = SDL_GetWindowID(_handle);
-        SDL_SetWindowMinimumSize(_handle, 320, 240);
+        SDL_SetWindowMinimumSize(_handle, MinimumWidth, MinimumWidth * RobotDesk.Height / RobotDesk.Width);
+        X11Focus.GiveBack(from: _handle, to: _app.Handle);
         PlaceBesideApp();
         _app.MakeCurrent(_handle);
         SDL_GL_SetSwapInterval(0);
@@ -43,11 +52,11 @@ internal sealed unsafe class RobotWindow : IDisposable
 
     public bool IsOpen => _handle != null;
 
-    /// <summary>Takes the events that belong to this window.</summary>
+    /// <summary>Takes the events that belong to this window. Keys and typing are the app's, wherever the keyboard is.</summary>
     /// <returns>Whether the event was this window's.</returns>
     public bool Handle(SDL_Event e)
     {
-        if (!IsOpen || WindowOf(e) != _id)
+        if (!IsOpen || WindowOf(e) != _id || IsKeyboard(e.Type))
             return false;
 
         switch (e.Type)
@@ -78,6 +87,7 @@ internal sealed unsafe class RobotWindow : IDisposable
     /// <summary>Call with the app window's context current, which it is again on return.</summary>
     public void Draw()
     {
+        FollowTextInput();
         if (!IsOpen || !(_isUncovered || _desk.NeedsDraw) || (SDL_GetWindowFlags(_handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
             return;
 
@@ -116,8 +126,8 @@ internal sealed unsafe class RobotWindow : IDisposable
 
     /// <summary>
     /// To the right of the app's window, at full size where the screen has room. Where it has less, the app's window moves left and
-    /// this one shrinks to what is left; on a screen no wider than the app, it takes the top right corner, where the fewest of the
-    /// app's controls lie.
+    /// this one shrinks to what is left. On a screen no wider than the app it goes small into the bottom left corner, where the
+    /// consent panel, the first page and the home page show only their robot.
     /// </summary>
     private void PlaceBesideApp()
     {
@@ -132,8 +142,9 @@ internal sealed unsafe class RobotWindow : IDisposable
         var room = Math.Min(RobotDesk.Width, screen.w - width - Gap);
         if (room < SmallWidth)
         {
-            SDL_SetWindowSize(_handle, SmallWidth, SmallWidth * RobotDesk.Height / RobotDesk.Width);
-            SDL_SetWindowPosition(_handle, right - SmallWidth, screen.y);
+            var (small, low) = (MinimumWidth, MinimumWidth * RobotDesk.Height / RobotDesk.Width);
+            SDL_SetWindowSize(_handle, small, low);
+            SDL_SetWindowPosition(_handle, screen.x, screen.y + screen.h - low);
             return;
         }
 
@@ -146,6 +157,24 @@ internal sealed unsafe class RobotWindow : IDisposable
         SDL_SetWindowSize(_handle, room, room * RobotDesk.Height / RobotDesk.Width);
         SDL_SetWindowPosition(_handle, x + width + Gap, Math.Max(y, screen.y));
     }
+
+    /// <summary>
+    /// A user who has given this window the keyboard all the same still types into the app's field, which SDL turns into text only
+    /// for a window that takes text too.
+    /// </summary>
+    private void FollowTextInput()
+    {
+        if (!IsOpen || SDL_TextInputActive(_app.Handle) == SDL_TextInputActive(_handle))
+            return;
+
+        if (SDL_TextInputActive(_app.Handle))
+            SDL_StartTextInput(_handle);
+        else
+            SDL_StopTextInput(_handle);
+    }
+
+    private static bool IsKeyboard(SDL_EventType type) => type is SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_KEY_UP
+        or SDL_EventType.SDL_EVENT_TEXT_INPUT or SDL_EventType.SDL_EVENT_TEXT_EDITING;
 
     private Vector2 ToPixels(float x, float y) => new Vector2(x, y) * SDL_GetWindowPixelDensity(_handle);
 

@@ -1,16 +1,23 @@
+using Tamsork.App.Play;
 using Tamsork.App.Programming;
+using Tamsork.App.Theater;
+using static Tamsork.Driver.TheaterSteps;
 
 namespace Tamsork.Tests.Journeys;
 
 public class QuitJourneys
 {
+    private const string Question = "NoticePanel/Content", Leave = "NoticePanel/ConfirmBtn", Stay = "NoticePanel/CancelBtn";
+
     private static StartBlockUI Start => BlockGamePanel.Instance!.m_startBlockUI;
+
+    private static DramaDataManager Theater => DramaDataManager.Instance!;
 
     /// <summary>Escape closes what is open before it ends anything, and unsaved blocks are asked about, in the user's language.</summary>
     [Theory]
-    [InlineData("English", "Leave the editor? What you haven’t saved will be lost.")]
-    [InlineData("German", "Editor verlassen? Was du nicht gespeichert hast, geht verloren.")]
-    [InlineData("Japanese", "エディターを閉じますか？保存していない内容は消えます。")]
+    [InlineData("English", "Close Tamsork?\nWhat you haven’t saved will be lost.")]
+    [InlineData("German", "Tamsork schließen?\nWas du nicht gespeichert hast, geht verloren.")]
+    [InlineData("Japanese", "Tamsork を閉じますか？\n保存していない内容は消えます。")]
     public void EscapeAsksBeforeUnsavedBlocksAreLost(string language, string question)
     {
         using var app = Journey.AtHome($"quit-{language.ToLowerInvariant()}", new() { Language = language });
@@ -75,5 +82,82 @@ public class QuitJourneys
         using var app = Journey.Start("quit-consent");
         app.WaitUntil(() => app.Sees("AgreeBtn")).Key(Key.Escape).Frame();
         Assert.True(app.Host.HasQuit);
+    }
+
+    /// <summary>A show ends with the app, so quitting asks while one plays, in the same words for Escape and the close button.</summary>
+    [Theory]
+    [InlineData("English", "Close Tamsork?\nThe show that is playing will stop.", "Close")]
+    [InlineData("German", "Tamsork schließen?\nDie laufende Show endet.", "Schließen")]
+    [InlineData("Japanese", "Tamsork を閉じますか？\n上演中の演目が止まります。", "閉じる")]
+    public void QuittingWhileAShowPlaysAsksAndEscapeKeepsTheShow(string language, string question, string leave)
+    {
+        using var app = Journey.AtHome($"quit-show-{language.ToLowerInvariant()}", new() { Language = language }).OpenTheater();
+        app.TapShow("Good Morning").StartShow().Wait(1).Shot("playing");
+
+        app.Key(Key.Escape).Wait(0.5).Shot("asked");
+        Assert.Equal((false, question, leave), (app.Host.HasQuit, app.TextOf(Question), app.Find<Button>(Leave).Label.Text));
+        app.Key(Key.Escape).Wait(2).Shot("stayed");
+        Assert.Equal((false, false), (app.Host.HasQuit, app.Sees("NoticePanel")));
+        Assert.Equal(("Robotdrama/morning", PlayState.PlayingMonodrama), (app.Robot.Playing, Theater.CurPlayState));
+
+        Runtime.RequestQuit();
+        app.Wait(0.5).Shot("close-button");
+        Assert.Equal(question, app.TextOf(Question));
+        Assert.True(app.Tap(Leave).Host.HasQuit);
+    }
+
+    /// <summary>A question about what runs goes when that ends: the show's end is told, and Escape then quits at once.</summary>
+    [Fact]
+    public void TheQuitQuestionClosesWithTheShowItWasAbout()
+    {
+        using var app = Journey.AtHome("quit-show-ends").OpenTheater().TapShow("The Champion").StartShow();
+        app.Key(Key.Escape).Wait(0.5).Shot("asked");
+        Assert.Contains(LanguageManger.GetLocalText("Quit_Show"), app.TextOf(Question));
+
+        app.WaitFor(Confirm, timeout: 10).Shot("show-over");
+        Assert.False(app.Sees("NoticePanel"));
+        app.Key(Key.Escape).WaitWhileBusy().Shot("told");
+        Assert.Equal((false, false), (app.Host.HasQuit, app.Sees(Confirm)));
+        Assert.True(app.Key(Key.Escape).Host.HasQuit);
+    }
+
+    /// <summary>Each thing that quitting would cut short is named, together with unsaved work where there is some.</summary>
+    [Theory]
+    [InlineData("action", "Quit_Playing")]
+    [InlineData("program", "Quit_Playing Quit_Unsaved")]
+    [InlineData("recording", "Quit_Recording")]
+    [InlineData("download", "Quit_Sending")]
+    public void TheQuitQuestionNamesWhatWouldBeCutShort(string running, string losses)
+    {
+        using var app = Journey.AtHome($"quit-while-{running}");
+        if (running == "program")
+            app.OpenBlockEditor().BuildSmallProgram().Tap("PlayBtn").Wait(0.3);
+        else if (running == "action")
+            app.OpenActionCenter().Tap("VolleyToggle").TapCard("Glide").Tap("WindowTipPlane2/ConfirmBtn").Wait(0.5);
+        else if (running == "recording")
+            app.OpenActionCenter().Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Wait(1);
+        else
+            app.OpenActionCenter().Tap("DownloadedBtn").Download("Disco").Wait(0.2);
+        app.Shot("running");
+
+        Runtime.RequestQuit();
+        app.Frame().Shot("asked");
+        var keys = losses.Split(' ');
+        Assert.Equal(string.Join("\n", keys.Prepend("Quit_Question").Select(LanguageManger.GetLocalText)), app.TextOf(Question));
+        Assert.Equal(keys.Contains("Quit_Unsaved") ? "Quit without saving" : "Close", app.Find<Button>(Leave).Label.Text);
+        Assert.False(app.Host.HasQuit);
+
+        // Once it has ended, nothing is left to ask about.
+        if (running == "download")
+        {
+            app.WaitUntilGone("NoticePanel", timeout: 10).Shot("over");
+            Runtime.RequestQuit();
+            Assert.True(app.Frame().Host.HasQuit);
+        }
+        else
+        {
+            app.Tap(Stay).WaitUntilGone("NoticePanel").Shot("stayed");
+            Assert.False(app.Host.HasQuit);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Tamsork.App.Theater;
 using Tamsork.Simulation.Cloud;
 using Tamsork.Tests.Shell;
 
@@ -59,5 +60,105 @@ public class RealWindowJourneys
         using var app = Journey.Start("real-window");
         var tap = app.TapAndLocate;
         return (tap("AgreeBtn"), tap("NextButton"), tap(app.Robot.Address), tap("NextStepBtn"));
+    }
+
+    /// <summary>
+    /// With no window manager to hand the keyboard back, the robots' window must not take it as it opens, nor cover a control of
+    /// the first screens; Escape, pressed at once, leaves the app from the consent panel.
+    /// </summary>
+    [Fact]
+    public void TheRobotsWindowLeavesTheKeyboardAndTheFirstScreensToTheApp()
+    {
+        var controls = ButtonsOfTheFirstScreens();
+        using var display = new VirtualDisplay();
+        using var app = new RealApp("real-keyboard", display.Name);
+        app.Repeat(() => { }, until: () => display.Windows(RobotsWindow).Count == 1 && display.Windows(AppWindow).Count == 1);
+        Assert.Equal(display.Windows(AppWindow)[0], display.FocusedWindow());
+        var (x, y, width, height) = display.Geometry(display.Windows(RobotsWindow)[0]);
+        var covered = new Rect(x, 720 - y - height, width, height);
+        Assert.DoesNotContain(controls, covered.Overlaps);
+
+        app.Repeat(() => display.Send("key", "Escape"), until: () => app.Process.HasExited);
+        Assert.Equal(0, app.Process.ExitCode);
+    }
+
+    /// <summary>Keys reach the app's field whichever of the two windows has the keyboard.</summary>
+    [Fact]
+    public void ANameTypedWithTheRobotsWindowOpenArrives()
+    {
+        var user = new SavingByHand();
+        using var display = new VirtualDisplay();
+        user.PlantFirstProgram(RealApp.DataFolderOf("real-typing"));
+        using var app = new RealApp("real-typing", display.Name, keepsFiles: true);
+        app.Repeat(() => { }, until: () => display.Windows(RobotsWindow).Count == 1);
+        var robots = display.Windows(RobotsWindow)[0];
+        var typed = 0;
+        user.Save(app, display, step =>
+        {
+            // The first name is typed as the app opened, the second with the keyboard given to the robots' window by hand.
+            if (typed++ == 1)
+                display.Send("windowfocus", robots);
+            display.Send("key", "ctrl+a", "type", $"Typed{typed}");
+        });
+
+        app.Repeat(() => { }, until: () => SavingByHand.Programs(app.DataFolder).Values.Contains("Typed2"));
+        Assert.Contains("Typed1", SavingByHand.Programs(app.DataFolder).Values);
+        Assert.Equal(robots, display.FocusedWindow());
+        app.Repeat(() => display.Send("key", "Escape"), until: () => app.Process.HasExited);
+    }
+
+    /// <summary>Every button of the consent panel, the first page, the search and the home page with its tour.</summary>
+    private static List<Rect> ButtonsOfTheFirstScreens()
+    {
+        using var app = Journey.Start("real-keyboard");
+        var controls = app.WaitFor("AgreeBtn").ButtonAreas.ToList();
+        controls.AddRange(app.Tap("AgreeBtn").Wait(0.5).ButtonAreas);
+        controls.AddRange(app.Tap("NextButton").WaitFor(app.Robot.Address).ButtonAreas);
+        controls.AddRange(app.PickRobot().Wait(1).WaitFor("GuidePanel").ButtonAreas);
+        return controls;
+    }
+
+    /// <summary>Escape while a show plays asks before the app closes, and Escape on the question keeps the app and the show.</summary>
+    [Fact]
+    public void EscapeWhileAShowPlaysAsksAndEscapeAgainKeepsTheShow()
+    {
+        const string Returning = """{"AgreePolicy":true,"UsedGuides":true}""", Playing = "send PlayAction 526F626F746472616D612F6D6F726E696E67";
+        var (connect, toShow, close) = RehearseTheShow(Returning);
+        using var display = new VirtualDisplay();
+        var data = RealApp.DataFolderOf("real-show");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "setting.sav"), Returning);
+        using var app = new RealApp("real-show", display.Name, keepsFiles: true);
+        app.Repeat(() => display.Click(connect[0]), until: () => app.HasLogged("Bluetooth LE is ready"));
+        app.Repeat(() => Array.ForEach(connect[1..], display.Click), until: () => app.HasLogged("Linked"));
+        app.AwaitLog("receive CheckDevicesMsg");
+        toShow.Play(app, display);
+        app.AwaitLog(Playing);
+
+        display.Send("key", "Escape");
+        Assert.False(app.Process.WaitForExit(1000), "Escape closed the app over a playing show");
+        display.Send("key", "Escape");
+        Assert.False(app.Process.WaitForExit(1000), "Escape on the question closed the app");
+        Assert.False(app.HasLogged(Playing + @"[\s\S]*send StopMove"), "the show was stopped");
+
+        display.Send("key", "Escape");
+        app.Repeat(() => display.Click(close), until: () => app.Process.HasExited);
+        Assert.Equal(0, app.Process.ExitCode);
+    }
+
+    /// <returns>The clicks that connect, those from the home page to a playing show, and the quit question's close.</returns>
+    private static (Vector2[], Rehearsal, Vector2) RehearseTheShow(string settings)
+    {
+        using var app = Journey.Start("real-show", new() { Prepare = journey => journey.Plant("setting.sav", settings) });
+        Vector2[] connect = [app.TapAndLocate("NextButton"), app.TapAndLocate(app.Robot.Address), app.TapAndLocate("NextStepBtn")];
+        app.WaitUntil(() => app.Commands().Contains(BLECommand.CommandType.CheckDevicesMsg));
+        var toShow = new Rehearsal(app);
+        app.WaitUntilGone("InitiaSearchBleView");
+        toShow.Tap("MiniTheater").Tap("monodramaBtn");
+        app.Wait(0.6).WaitUntil(() => DramaDataManager.Instance!.AllDramaBtns.TrueForAll(tile => tile.IsReady));
+        var tile = app.Tile("Good Morning");
+        toShow.Tap(tile.Node.Find("CoverBtn")!).Tap("StartPerformingBtn");
+        app.WaitFor("StopPerformingBtn", timeout: 120).Key(Key.Escape).Wait(0.5);
+        return (connect, toShow, app.PointOn(app.Find("NoticePanel/ConfirmBtn")));
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class InitialBleScript
                     Search(StartController());
                 else
                     Show(SearchFailedView);
-            }));
+            })).OnEscape(() => Show(SearchFailedView));
     }
 
     private IEnumerable<Wait> StartController()

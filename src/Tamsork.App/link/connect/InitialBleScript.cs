@@ -171,6 +171,7 @@ public sealed partial class InitialBleScript : Component
             content = LanguageManger.GetLocalLines("InitiaSearchBle_006"),
             confirmText = LanguageManger.GetLocalText("InitiaSearchBle_005"),
             OnOkCall = ReScanBtnClick,
+            OnCancelCall = () => SearchFailedView.Active = true,
         });
     }
 

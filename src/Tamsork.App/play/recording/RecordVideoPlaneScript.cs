@@ -112,7 +112,7 @@ public sealed partial class RecordVideoPlaneScript : Component
         ViewToolsCanvasScript.Instance.OpenWindowTipPlane2(
             LanguageManger.GetLocalText("TEXT_RVPS_009"), LanguageManger.GetLocalText("TEXT_RVPS_001"),
             LanguageManger.GetLocalText("TEXT_RVPS_003"), LanguageManger.GetLocalText("TEXT_RVPS_004"),
-            OpenRecordPlane, () => ResultVideoPath?.Invoke(path), isRightSafe: true);
+            OpenRecordPlane, () => ResultVideoPath?.Invoke(path)).HoldsEscape();
     }
 
     private void OnTakeFailed(MediaError error)

@@ -16,6 +16,9 @@ public sealed class ActionFileTransfer(TransferPlan plan, IEnumerable<byte> file
     private readonly byte[] _file = [.. file];
     private bool _canToNext;
 
+    /// <summary>A file is on its way to the robot.</summary>
+    public static bool IsSending => _isBusy;
+
     /// <summary>Every piece was acknowledged and, if the plan plays the file, the play command is out.</summary>
     public bool Succeeded { get; private set; }
 

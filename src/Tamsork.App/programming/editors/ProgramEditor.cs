@@ -102,16 +102,6 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
         }
     }
 
-    /// <summary>Asks whether to quit the app and lose the unsaved work, in the words of the editor's own leave question.</summary>
-    public void AskBeforeQuitting(Action quit)
-    {
-        // A question already open would swallow this one, and the user asked for something else.
-        Popups.CloseNotice();
-        var notice = NoticeData.Asking("ClearProgrammingContent_Txt", quit, isShowClose: true);
-        (notice.cancelText, notice.confirmText) = (LanguageManger.GetLocalText("Quit_Stay"), LanguageManger.GetLocalText("Quit_WithoutSaving"));
-        Popups.OpenNotice(notice);
-    }
-
     protected override void OnDestroy()
     {
         if (Open == this)

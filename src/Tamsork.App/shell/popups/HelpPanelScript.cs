@@ -8,6 +8,8 @@ public sealed class HelpData
     public string confirmText = "";
     public string cancelText = "";
     public Action? OnOkCall;
+
+    /// <summary>Run by Escape too, also where there is no cancel button: it must not reach the robot.</summary>
     public Action? OnCancelCall;
     public bool isDoubleBtn;
 }
@@ -30,6 +32,13 @@ public abstract class HelpWindow(string icon, SKColor iconColor) : Component
         ConfirmBtn.Clicked += data.OnOkCall + close;
         ConfirmBtn1.Clicked += data.OnOkCall + close;
         CancelBtn.Clicked += data.OnCancelCall + close;
+
+        // The one button of a connect-failed window searches again, so Escape takes the cancel's way, not a button's.
+        Modal.EscapeDoes(Content.Node, () =>
+        {
+            data.OnCancelCall?.Invoke();
+            close();
+        });
     }
 
     protected override void Build()
@@ -40,9 +49,9 @@ public abstract class HelpWindow(string icon, SKColor iconColor) : Component
         Content = card.DialogMessage(Anchor.Left);
 
         var buttons = card.ButtonRow();
-        ConfirmBtn1 = buttons.Pill("ConfirmBtn1", null, Tone.Accent).Flex().Dismisses();
+        ConfirmBtn1 = buttons.Pill("ConfirmBtn1", null, Tone.Accent).Flex();
         DoubleBtn = buttons.ButtonRow("DoubleBtn").Flex();
-        CancelBtn = DoubleBtn.Pill("CancelBtn", null).Flex().Dismisses();
+        CancelBtn = DoubleBtn.Pill("CancelBtn", null).Flex();
         ConfirmBtn = DoubleBtn.Pill("ConfirmBtn", null, Tone.Accent).Flex();
     }
 }

@@ -81,20 +81,19 @@ public sealed partial class ViewToolsCanvasScript : Component
     }
 
     /// <summary>A message with one button. An empty label shows "OK".</summary>
-    public void OpenWindowTipPlane(
+    /// <returns>The window, for a caller that says what Escape leaves.</returns>
+    public WindowTipPlaneScript OpenWindowTipPlane(
         string Content, string _Title, string _ConfirmBtnText = "", Action? ConfirmAction = null,
         Anchor ContentTextAnchor = Anchor.Center) =>
-        WindowTipPlane.Instantiate(Node).Open(Content, _Title, _ConfirmBtnText, ConfirmAction, ContentTextAnchor);
+        WindowTipPlane.Instantiate(Node).With(window => window.Open(Content, _Title, _ConfirmBtnText, ConfirmAction, ContentTextAnchor));
 
     /// <summary>A message with two buttons. Empty labels show "CANCEL" and "OK".</summary>
-    /// <param name="isRightSafe">Escape presses the left button, the cancel, unless the right one is what loses nothing.</param>
     /// <returns>The window, for a caller whose question can lose its point before it is answered.</returns>
     public WindowTipPlaneScript OpenWindowTipPlane2(
         string Content, string _Title, string _LeftBtnText, string _RightBtnText, Action? LeftBtnAction, Action? RightBtnAction,
-        Anchor ContentTextAnchor = Anchor.Center, bool isRightSafe = false) =>
+        Anchor ContentTextAnchor = Anchor.Center) =>
         WindowTipPlane.Instantiate(Node)
-            .With(window => window.Open(
-                Content, _Title, _LeftBtnText, _RightBtnText, LeftBtnAction, RightBtnAction, ContentTextAnchor, isRightSafe));
+            .With(window => window.Open(Content, _Title, _LeftBtnText, _RightBtnText, LeftBtnAction, RightBtnAction, ContentTextAnchor));
 
     /// <summary>A message with one button and a check box.</summary>
     public void OpenWindowTipPlane3(
@@ -109,14 +108,26 @@ public sealed partial class ViewToolsCanvasScript : Component
         InputStringPlane.Instantiate(Node).Open(_Result, _NormalString, _Title, _RightBtnText, _LeftBtnText, _InputTipText);
 
     /// <summary>While a notice is open, <paramref name="data"/> is dropped and that notice comes to the front.</summary>
-    public void OpenNotice(NoticeData data) =>
+    /// <returns>The new notice, for a caller whose question can lose its point before it is answered; null when it was dropped.</returns>
+    public Node? OpenNotice(NoticeData data)
+    {
+        var isDropped = NoticeObj is not null;
         (NoticeObj ??= NoticePanel.Instantiate(Node).With(panel => panel.Open(data)).Node).MoveToFront();
+        return isDropped ? null : NoticeObj;
+    }
 
     public void CloseNotice()
     {
         if (NoticeObj is not null)
             UICanvasScript.Click();
         Close(ref NoticeObj);
+    }
+
+    /// <summary>Closes this notice, unanswered and without a click, if it is still open: what it asked about is over.</summary>
+    public void CloseNotice(Node? notice)
+    {
+        if (notice is not null && notice == NoticeObj)
+            Close(ref NoticeObj);
     }
 
     public void OpenHelpWin(HelpData data) => HelpObj ??= HelpPanel.Instantiate(Node).With(panel => panel.Open(data)).Node;

@@ -18,9 +18,10 @@ public sealed partial class WindowTipPlaneScript
         ToogleObj.ValueChanged += isOn => ToggleClickAction?.Invoke(isOn);
 
         var buttons = card.ButtonRow();
-        LeftBtn = buttons.Pill("LeftBtn", null).Flex().Hidden().Dismisses();
+        LeftBtn = buttons.Pill("LeftBtn", null).Flex().Hidden();
         RightBtn = buttons.Pill("RightBtn", null, Tone.Accent).Flex().Hidden();
-        ConfirmBtn = buttons.Pill("ConfirmBtn", null, Tone.Accent).Flex().Hidden().Dismisses();
+        ConfirmBtn = buttons.Pill("ConfirmBtn", null, Tone.Accent).Flex().Hidden();
+        Modal.EscapeDoes(card, Escape);
         LeftBtn.Clicked += () => Finish(LeftBtnClickAction);
         RightBtn.Clicked += () => Finish(RightBtnClickAction);
         ConfirmBtn.Clicked += () => Finish(ConfirmBtnClickAction);

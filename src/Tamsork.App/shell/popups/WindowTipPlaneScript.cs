@@ -1,12 +1,31 @@
 namespace Tamsork.App.Shell;
 
-/// <summary>A message window with one button, two buttons, or one button and a check box. Any button closes it.</summary>
+/// <summary>
+/// A message window with one button, two buttons, or one button and a check box. Any button closes it. Its buttons carry their
+/// callers' actions, even a cancel (the first page's "go on connecting"), so Escape only closes it and runs none of them.
+/// </summary>
 public sealed partial class WindowTipPlaneScript : Component
 {
     private Action? ConfirmBtnClickAction;
     private Action? LeftBtnClickAction;
     private Action? RightBtnClickAction;
     private Action<bool>? ToggleClickAction;
+    private Action? EscapedAction;
+    private bool _isEscapable = true;
+
+    /// <summary>Run when Escape has closed the window: what no answer leaves. It must not reach the robot or save.</summary>
+    public WindowTipPlaneScript OnEscape(Action escaped)
+    {
+        EscapedAction = escaped;
+        return this;
+    }
+
+    /// <summary>Escape leaves the window open: closing it unanswered would leave its question hanging.</summary>
+    public WindowTipPlaneScript HoldsEscape()
+    {
+        _isEscapable = false;
+        return this;
+    }
 
     public void Open(string Content, string _Title, string _ConfirmBtnText, Action? ConfirmAction, Anchor ContentTextAnchor)
     {
@@ -17,10 +36,8 @@ public sealed partial class WindowTipPlaneScript : Component
 
     public void Open(
         string Content, string _Title, string _LeftBtnText, string _RightBtnText, Action? LeftBtnAction,
-        Action? RightBtnAction, Anchor ContentTextAnchor, bool isRightSafe = false)
+        Action? RightBtnAction, Anchor ContentTextAnchor)
     {
-        if (isRightSafe)
-            Modal.DismissedBy(RightBtn, isFirst: true);
         Fill(Content, _Title, ContentTextAnchor);
         Show(LeftBtn, _LeftBtnText, "CANCEL");
         Show(RightBtn, _RightBtnText, "OK");
@@ -53,5 +70,11 @@ public sealed partial class WindowTipPlaneScript : Component
     {
         Close();
         action?.Invoke();
+    }
+
+    private void Escape()
+    {
+        if (_isEscapable)
+            Finish(EscapedAction);
     }
 }

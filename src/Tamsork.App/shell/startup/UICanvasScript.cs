@@ -1,8 +1,8 @@
-using Tamsork.App.Programming;
-
 namespace Tamsork.App.Shell;
 
-/// <summary>The root of the main scene: its canvases, the music and the click, and the way from connecting to the home page.</summary>
+/// <summary>
+/// The root of the main scene: its canvases, the music and the click, the way from connecting to the home page, and the way out.
+/// </summary>
 public sealed partial class UICanvasScript : Component
 {
     public static UICanvasScript Instance => Runtime.Require<UICanvasScript>();
@@ -48,15 +48,6 @@ public sealed partial class UICanvasScript : Component
     public void WifiStateCheck() => Unity2BTCommandControl.Instance?.SendDataC(CommandType.CheckNetStatus);
 
     public void QuitApp() => Runtime.Host.Quit();
-
-    /// <summary>Every way of quitting ends here: the window's close button, Escape, and whatever the host adds.</summary>
-    private void AnswerQuitRequest()
-    {
-        if (ProgramEditor.Open is { HasUnsavedWork: true } editor)
-            editor.AskBeforeQuitting(QuitApp);
-        else
-            QuitApp();
-    }
 
     protected override void Start()
     {

@@ -117,8 +117,9 @@ public sealed partial class DramaBtnsUIPrefab : TheaterScreen
             ZezizerarUIPrefab.CloseRecord();
         else if (State.CurPlayState == PlayState.None)
             Leave();
-        else if (State.IsPlaying)
-            ViewToolsCanvasScript.Instance.OpenNotice(NoticeData.Asking("Zezizerar_025", Leave, isShowClose: true));
+        else if (State.IsPlaying && ViewToolsCanvasScript.Instance.OpenNotice(NoticeData.Asking("Zezizerar_025", Leave, isShowClose: true))
+                     is { } question)
+            State.EndsWithShow(() => Runtime.Find<ViewToolsCanvasScript>()?.CloseNotice(question));
     }
 
     private void Leave()

@@ -5,8 +5,8 @@ public sealed partial class DramaDataManager
     /// <summary>The robots need this long to come to rest.</summary>
     private const double StopTime = 3;
 
+    private readonly List<Action> _questionClosers = [];
     private Routine? _timer;
-    private WindowTipPlaneScript? _stopQuestion;
 
     public PlayState CurPlayState { get; private set; }
 
@@ -26,6 +26,9 @@ public sealed partial class DramaDataManager
         MainCanvasModule._isStopGetState = true;
         CurPlayState = CurState == DramaState.InMultiplayerUI ? PlayState.PreparingMultiplayer : PlayState.PreparingMonodrama;
     }
+
+    /// <summary>A question about the show that is playing closes with it: once the show is over, it has nothing left to ask.</summary>
+    public void EndsWithShow(Action closeQuestion) => _questionClosers.Add(closeQuestion);
 
     public void GiveUpPreparing() => (CurPlayState, MainCanvasModule._isStopGetState) = (PlayState.None, false);
 
@@ -58,9 +61,9 @@ public sealed partial class DramaDataManager
             return;
         }
 
-        theater._stopQuestion = ViewToolsCanvasScript.Instance.OpenWindowTipPlane2(
+        theater.EndsWithShow(ViewToolsCanvasScript.Instance.OpenWindowTipPlane2(
             LanguageManger.GetLocalLines("Theater_StopForScreen"), "", "", LanguageManger.GetLocalText("Theater_Stop"), null,
-            () => Runtime.Run(theater.LeaveThen(open)));
+            () => Runtime.Run(theater.LeaveThen(open))).Close);
     }
 
     /// <summary>Takes the main robot out of theater mode, stops the show and every robot, and closes the whole theater.</summary>
@@ -91,9 +94,9 @@ public sealed partial class DramaDataManager
 
     private void EndShow()
     {
-        // A show that ends while the user is asked whether to stop it leaves nothing to ask.
-        if (_stopQuestion is { IsAlive: true } question)
-            question.Close();
+        // A show that ends while the user is asked whether to stop it, or to leave it, leaves nothing to ask.
+        _questionClosers.ForEach(close => close());
+        _questionClosers.Clear();
         PlayingUIPrefab.Instance?.Node.Destroy();
         _timer?.Stop();
         (CurPlayState, PlayedTime, CurPlayingDramaInfos) = (PlayState.None, 0, null);
