@@ -42,22 +42,14 @@ public sealed class BlueZCentral : IBleCentral, IDisposable
         _generation++;
     }
 
+    /// <summary>
+    /// A phone's system asks its user before it switches Bluetooth on; BlueZ would simply do it. So the adapter is left as the user
+    /// set it, and the screens ask the user to switch it on in the system's settings.
+    /// </summary>
     public void Enable() => WhenKnown(() =>
     {
-        if (IsEnabled || _bluez.Adapter is not { } adapter)
-            return;
-
-        var powerOn = new BusCall(adapter.Path, BusCall.PropertiesInterface, "Set", "ssv", (ref writer) =>
-        {
-            writer.WriteString(adapter.Interface);
-            writer.WriteString("Powered");
-            writer.WriteVariantBool(true);
-        });
-        _bluez.Call(powerOn, failure =>
-        {
-            if (failure is not null)
-                Log.Warning($"Bluetooth could not be switched on: {failure.Message}");
-        });
+        if (!IsEnabled && _bluez.Adapter is { } adapter)
+            Log.Info($"Bluetooth is left off: adapter {adapter.Path[(adapter.Path.LastIndexOf('/') + 1)..]} is the user's to switch on.");
     });
 
     /// <summary>BlueZ always discovers at full duty, and leaves connection intervals to the kernel and the device.</summary>

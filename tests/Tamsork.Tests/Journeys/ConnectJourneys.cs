@@ -50,10 +50,10 @@ public class ConnectJourneys
 
         List<string> log = [.. app.LogLines];
         Assert.DoesNotContain(log, line => line.StartsWith("warning:", StringComparison.Ordinal) || line.Contains("FailureCommand"));
-        Assert.Contains(log, line => line.EndsWith("send PlayAction " + Convert.ToHexString(RobotText.Encode("GroundAction/Wave"))));
+        Assert.Contains(log, line => line.EndsWith($"send PlayAction {Convert.ToHexString(RobotText.Encode("GroundAction/Wave"))} \"GroundAction/Wave\""));
         Assert.Contains("receive PlayAction 64", log);
         Assert.Contains($"{app.Robot.Address} did not link within 30 s; giving up.", log);
-        Assert.InRange(log.FindIndex(line => line.EndsWith("send States ")), log.FindLastIndex(line => line.StartsWith("Linked")), log.Count);
+        Assert.InRange(log.FindIndex(line => line.EndsWith("send States")), log.FindLastIndex(line => line.StartsWith("Linked")), log.Count);
     }
 
     [Theory]

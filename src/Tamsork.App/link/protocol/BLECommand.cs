@@ -100,8 +100,18 @@ public sealed class BLECommand(CommandType type, byte[]? data = null)
 
     public static CommandType GetType(int num) => Enum.IsDefined((CommandType)num) ? (CommandType)num : CommandType.NonType;
 
-    /// <summary>For the log. The Wi-Fi message holds a password, so its payload is left out.</summary>
-    public override string ToString() => $"{Name} {(Type == CommandType.SendNetConfigInfo ? "(withheld)" : Convert.ToHexString(Data))}";
+    /// <summary>
+    /// For the log: the name, the payload's bytes and, where they read as text, the text, so that a supporter can search for
+    /// an action's name or a reply's JSON. The Wi-Fi message holds a password, so its payload is left out.
+    /// </summary>
+    public override string ToString() => Type switch
+    {
+        CommandType.SendNetConfigInfo => $"{Name} (withheld)",
+        _ when Data.Length == 0 => Name,
+        CommandType.NonType => $"{Name} {Gatt.Describe(Data)}",
+        _ when RobotText.Readable(Data) is { } text => $"{Name} {Convert.ToHexString(Data)} \"{text}\"",
+        _ => $"{Name} {Convert.ToHexString(Data)}",
+    };
 
     /// <summary>A code with two names would otherwise be written under whichever of them the runtime finds first.</summary>
     public string Name => Type switch

@@ -9,6 +9,11 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
 {
     private const double EntryRepeatTime = 2;
 
+    /// <summary>After this long, the resends alone no longer tell a supporter that the robot is not answering.</summary>
+    private const double UnansweredEntryTime = 10;
+
+    private int _loneEntryReplies;
+
     private readonly List<BLECommand> InEditorCommand = [];
     private Routine? _run;
     private bool _isLeaving;
@@ -129,9 +134,19 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
     private IEnumerable<Wait> CheckGetInEditorData()
     {
         yield return Wait.For(MainRobot.Sequence((0, CommandType.StopMove), (ModeSwitch.Pause, CommandType.CloseMicrophone)));
+        var start = Runtime.Clock.Now;
+        var isTold = false;
+        _loneEntryReplies = 0;
         while (IsInEditorBegin)
         {
             yield return Wait.Frame;
+            if (!isTold && Runtime.Clock.Now - start >= UnansweredEntryTime)
+            {
+                isTold = true;
+                var replies = _loneEntryReplies == 0 ? "no reply" : $"{_loneEntryReplies} replies of a single byte without the joints";
+                Log.Info($"The robot has not answered the editor entry in {UnansweredEntryTime} s ({replies}); still asking every {EntryRepeatTime} s.");
+            }
+
             InEditorCommand.Clear();
             MainRobot.Send(CommandType.InEditor);
             yield return Wait.Seconds(EntryRepeatTime);
@@ -147,6 +162,10 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
         if (reply.Data.Length != 1)
         {
             InEditorCommand.Add(reply);
+        }
+        else if (InEditorCommand.Count == 0)
+        {
+            _loneEntryReplies++;
         }
         else if (InEditorCommand is [var joints, ..])
         {
