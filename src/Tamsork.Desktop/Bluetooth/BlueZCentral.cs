@@ -15,6 +15,9 @@ public sealed class BlueZCentral : IBleCentral, IDisposable
     private Action<string, string>? _found;
     private Action? _whenKnown;
     private BlueZObject? _listedAdapter;
+
+    /// <summary>The adapter whose being left off the log has told, until it is switched on.</summary>
+    private BlueZObject? _leftOff;
     private int _generation;
 
     /// <param name="busAddress">The system bus when omitted.</param>
@@ -48,8 +51,11 @@ public sealed class BlueZCentral : IBleCentral, IDisposable
     /// </summary>
     public void Enable() => WhenKnown(() =>
     {
-        if (!IsEnabled && _bluez.Adapter is { } adapter)
-            Log.Info($"Bluetooth is left off: adapter {adapter.Path[(adapter.Path.LastIndexOf('/') + 1)..]} is the user's to switch on.");
+        if (IsEnabled || _bluez.Adapter is not { } adapter || ReferenceEquals(_leftOff, adapter))
+            return;
+
+        _leftOff = adapter;
+        Log.Info($"Bluetooth is left off: adapter {adapter.Path[(adapter.Path.LastIndexOf('/') + 1)..]} is the user's to switch on.");
     });
 
     /// <summary>BlueZ always discovers at full duty, and leaves connection intervals to the kernel and the device.</summary>
@@ -151,6 +157,9 @@ public sealed class BlueZCentral : IBleCentral, IDisposable
 
     private void Update()
     {
+        if (IsEnabled)
+            _leftOff = null;
+
         (var waiting, _whenKnown) = (_whenKnown, null);
         waiting?.Invoke();
 

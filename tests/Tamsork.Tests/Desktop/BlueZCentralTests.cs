@@ -102,10 +102,12 @@ public sealed class BlueZCentralTests : IDisposable
         Central.Enable();
         Scan();
         Hears("ready False");
+        Central.Enable();
         _bus.Until(() => _log.Contains("Bluetooth is left off: adapter hci0 is the user's to switch on."));
         _bus.Clock.Advance(5);
         Assert.False(Central.IsEnabled);
         Assert.Empty(_bus.Output);
+        Assert.Single(_log, line => line.Contains("left off"));
 
         _bus.Tell("Power", "on");
         IsAsked("SetDiscoveryFilter le", "StartDiscovery");

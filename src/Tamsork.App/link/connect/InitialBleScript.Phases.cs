@@ -16,6 +16,9 @@ public sealed partial class InitialBleScript
     /// <summary>The step under way, for the line that says where a failed connection gave up; null outside the phases.</summary>
     private static string? _step;
 
+    /// <summary>The robot of the phases, by name and address; the name is gone by the time a lost link is reported.</summary>
+    private static string _connecting = "";
+
     public static ConnectPhase InitializePhase_Robot { get; private set; } = ConnectPhase.None;
 
     /// <summary>Runs the phases from the start: the handshake, both action listings and the information requests.</summary>
@@ -30,7 +33,7 @@ public sealed partial class InitialBleScript
     {
         try
         {
-            _step = "the handshake";
+            (_step, _connecting) = ("the handshake", Describe(Unity2BTCommandControl.Robot_Device));
             using (Unity2BTCommandControl.ReciveHandShake.Add((_, _) => Advance(ConnectPhase.Linked)))
                 yield return Wait.For(Attempt(ConnectPhase.Linked, HandshakeTime, () => MainRobot.Send(CommandType.HandShake)));
 
@@ -71,18 +74,18 @@ public sealed partial class InitialBleScript
             : (ListingTime, "the list never ended");
         Log.Info(string.Create(
             CultureInfo.InvariantCulture,
-            $"Connecting {Describe(Unity2BTCommandControl.Robot_Device)} failed at {_step}: {answer} to {PhaseAttempts} requests, {time} s each; dropping the link."));
+            $"Connecting {_connecting} failed at {_step}: {answer} after {PhaseAttempts} requests, {time} s each; dropping the link."));
         _step = null;
         VAS_BleDisConnect();
     }
 
     /// <summary>A link lost during the phases says which step it cut short.</summary>
-    private static void TellLostStep(string address)
+    private static void TellLostStep()
     {
         if (_step is null)
             return;
 
-        Log.Info($"Connecting {address} failed at {_step}: the link was lost.");
+        Log.Info($"Connecting {_connecting} failed at {_step}: the link was lost.");
         _step = null;
     }
 

@@ -86,7 +86,7 @@ public sealed partial class InitialBleScript
                 if (isOn)
                     Search(StartController());
                 else
-                    Show(SearchFailedView);
+                    Show(BluetoothOffView);
             }));
     }
 
@@ -144,7 +144,7 @@ public sealed partial class InitialBleScript
     {
         Controller?.StopScanDevs();
         ClearAllDevs();
-        Show(SearchFailedView);
+        Show(BluetoothOffView);
         yield return Wait.For(AskForBluetooth());
     }
 

@@ -140,7 +140,7 @@ public sealed partial class InitialBleScript : Component
 
     private void Robot_DisConnect(string address)
     {
-        TellLostStep(address);
+        TellLostStep();
         _phases?.Stop();
         Popups.CloseWaitingConnectWin();
         // A connect that Bluetooth going off cut short lost no connection: the robot never had one.
@@ -213,7 +213,7 @@ public sealed partial class InitialBleScript : Component
 
     private void Show(Node view)
     {
-        foreach (var each in new[] { SearchingView, SearchSuccessView, SearchFailedView, BleConnectFailed })
+        foreach (var each in new[] { SearchingView, SearchSuccessView, SearchFailedView, BleConnectFailed, BluetoothOffView })
             each.Active = each == view;
     }
 }
