@@ -82,18 +82,27 @@ public class LogJourneys
         app.Tap("ReTryBleBtn").PickRobot();
     }
 
-    [Fact]
-    public void AConnectThatBluetoothGoingOffCutsShortSaysBluetoothIsOff()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BluetoothGoingOffDuringAConnectIsWhatTheSearchSays(bool isLinked)
     {
-        using var app = Journey.Start("log-bluetooth-off-connecting").Tap("AgreeBtn");
-        app.Robot.Faults.NeverConnects = true;
-        app.Tap("NextButton").WaitFor(app.Robot.Address).Tap(app.Robot.Address).Tap("NextStepBtn").Wait(1);
+        using var app = Journey.Start($"log-bluetooth-off-{(isLinked ? "in-the-handshake" : "linking")}").Tap("AgreeBtn");
+        (app.Robot.Faults.NeverConnects, app.Robot.Faults.Silent) = (!isLinked, isLinked);
+        app.Tap("NextButton").WaitFor(app.Robot.Address).Tap(app.Robot.Address).Tap("NextStepBtn").Wait(1.5);
+        Assert.Equal(isLinked ? ConnectPhase.Linked : ConnectPhase.None, InitialBleScript.InitializePhase_Robot);
+
         (app.Radio.IsEnabled, app.Radio.CanEnable) = (false, false);
         app.WaitFor("WindowTipPlane").Wait(0.2).Shot("off");
         Assert.True(app.SeesKey("InitiaSearchBle_013"));
         Assert.False(app.Sees("BleConnectFailed"));
-        Assert.Empty(app.Toasts);
         Assert.False(MainRobot.IsConnected);
+
+        // Only a link that stood was lost.
+        Assert.Equal(isLinked ? ["TostaTip_002"] : [], app.Toasts);
+        Assert.Equal(
+            isLinked ? ["Connecting VASM-1024 (02:54:4B:26:00:01) failed at the handshake: the link was lost."] : [],
+            app.LogLines.Where(line => line.Contains("failed at")));
     }
 
     [Fact]

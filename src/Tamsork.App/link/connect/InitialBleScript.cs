@@ -143,8 +143,10 @@ public sealed partial class InitialBleScript : Component
         TellLostStep();
         _phases?.Stop();
         Popups.CloseWaitingConnectWin();
-        // A connect that Bluetooth going off cut short lost no connection: the robot never had one.
-        var isCutShort = InitializePhase_Robot == ConnectPhase.None && Node.Active && !tamsork_Method.BluetoothEnabled_Android();
+        // While connecting, Bluetooth going off is the cause to tell, not a robot that stopped answering; and a connect that
+        // it cut short before the link stood lost no connection.
+        var isBluetoothOff = Node.Active && !tamsork_Method.BluetoothEnabled_Android();
+        var wasLinked = InitializePhase_Robot != ConnectPhase.None;
         InitializePhase_Robot = ConnectPhase.None;
         ClearAllDevs();
         if (state != ScreenState.Reopened)
@@ -154,9 +156,9 @@ public sealed partial class InitialBleScript : Component
         }
 
         ConnectingTip.Text = "";
-        if (isCutShort)
+        if (isBluetoothOff)
             Search(BluetoothWentOff());
-        else
+        if (wasLinked || !isBluetoothOff)
             ViewToolsCanvasScript.ShowErrorOrMsg("TostaTip_002");
         OnBleDevChange.Raise();
     }
