@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>
@@ -144,7 +146,9 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
             {
                 isTold = true;
                 var replies = _loneEntryReplies == 0 ? "no reply" : $"{_loneEntryReplies} replies of a single byte without the joints";
-                Log.Info($"The robot has not answered the editor entry in {UnansweredEntryTime} s ({replies}); still asking every {EntryRepeatTime} s.");
+                Log.Info(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"The robot has not answered the editor entry in {UnansweredEntryTime} s ({replies}); still asking every {EntryRepeatTime} s."));
             }
 
             InEditorCommand.Clear();
