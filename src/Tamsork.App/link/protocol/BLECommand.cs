@@ -109,9 +109,14 @@ public sealed class BLECommand(CommandType type, byte[]? data = null)
         CommandType.SendNetConfigInfo => $"{Name} (withheld)",
         _ when Data.Length == 0 => Name,
         CommandType.NonType => $"{Name} {Gatt.Describe(Data)}",
-        _ when RobotText.Readable(Data) is { } text => $"{Name} {Convert.ToHexString(Data)} \"{text}\"",
+        _ when !CarriesNumbers && RobotText.Readable(Data) is { } text => $"{Name} {Convert.ToHexString(Data)} \"{text}\"",
         _ => $"{Name} {Convert.ToHexString(Data)}",
     };
+
+    /// <summary>States, joint angles, locks and action frames, whose bytes would now and then happen to read as letters.</summary>
+    private bool CarriesNumbers => Type is CommandType.States or CommandType.InEditor or CommandType.RobotUpJoint or CommandType.MoveJoint
+        or CommandType.JointLockControl or CommandType.OneJointLockControl or CommandType.WriteDataToNewFileAndWriteSuccess
+        or CommandType.BleContror01 or CommandType.BleControrAction;
 
     /// <summary>A code with two names would otherwise be written under whichever of them the runtime finds first.</summary>
     public string Name => Type switch

@@ -10,6 +10,10 @@ public static class RobotText
 
     public static Encoding Gb18030 { get; } = CodePagesEncodingProvider.Instance.GetEncoding("GB18030")!;
 
+    /// <summary>Fails on bytes that are no GB18030, where <see cref="Gb18030"/> would write question marks.</summary>
+    private static readonly Encoding Strict =
+        CodePagesEncodingProvider.Instance.GetEncoding("GB18030", EncoderFallback.ExceptionFallback, DecoderFallback.ExceptionFallback)!;
+
     public static byte[] Encode(string text) => Gb18030.GetBytes(text);
 
     public static string Decode(byte[] bytes) => Gb18030.GetString(bytes);
@@ -23,8 +27,17 @@ public static class RobotText
         if (bytes.Length < 2)
             return null;
 
-        var text = Decode(bytes);
-        if (text.Any(letter => letter == '\uFFFD' || (char.IsControl(letter) && letter is not ('\n' or '\r' or '\t'))))
+        string text;
+        try
+        {
+            text = Strict.GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            return null;
+        }
+
+        if (text.Any(letter => char.IsControl(letter) && letter is not ('\n' or '\r' or '\t')))
             return null;
 
         return string.Join(' ', text.Split(['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
