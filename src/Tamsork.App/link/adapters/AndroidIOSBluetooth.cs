@@ -17,7 +17,7 @@ public sealed class AndroidIOSBluetooth(IBleCentral central) : IBluetooth
     public void Init()
     {
         ErrorEvent.Add(Log.Warning);
-        central.Initialize(() => Log.Info("Bluetooth LE is ready."), ErrorEvent.Raise);
+        central.Initialize(() => Log.Info(central.IsEnabled ? "Bluetooth LE is ready." : "Bluetooth LE is ready, but switched off."), ErrorEvent.Raise);
         central.PreferLowLatency();
         central.Enable();
     }
