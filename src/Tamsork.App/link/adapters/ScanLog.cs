@@ -21,9 +21,14 @@ internal sealed class ScanLog
     public void Heard(string address, string name)
     {
         if (!IsRobot(name))
+        {
             LeftOut(address, $"another maker: \"{name}\"");
-        else
-            _robots.TryAdd(address, name);
+            return;
+        }
+
+        // A device may advertise its name only after it was first heard without one.
+        _leftOut.Remove(address);
+        _robots.TryAdd(address, name);
     }
 
     public void LeftOut(string address, string why)
