@@ -38,7 +38,7 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
     public void ScanDevice(Action<string, string> DeviceInfo)
     {
         ScanDev = DeviceInfo;
-        _scanLog?.Stop();
+        EndScanLog();
         _scanLog = new ScanLog();
         bridge.StartDeviceScan();
         isScanningDevices = true;
@@ -48,8 +48,7 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
     {
         bridge.StopDeviceScan();
         isScanningDevices = false;
-        _scanLog?.Stop();
-        _scanLog = null;
+        EndScanLog();
     }
 
     public bool GetInScan() => isScanningDevices;
@@ -96,12 +95,21 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
         while (isScanningDevices && bridge.PollDevice(out var device) is var status and not ScanStatus.PROCESSING)
         {
             if (status == ScanStatus.FINISHED)
+            {
                 isScanningDevices = false;
+                EndScanLog();
+            }
             else if (device.Name.Length < ShortestName)
                 _scanLog?.LeftOut(device.Id, device.Name == "" ? "no name" : $"a name too short: \"{device.Name}\"");
             else
                 Heard(device.Id, device.Name);
         }
+    }
+
+    private void EndScanLog()
+    {
+        _scanLog?.Stop();
+        _scanLog = null;
     }
 
     private void Heard(string address, string name)
