@@ -15,6 +15,9 @@ public sealed class BlueZCentral : IBleCentral, IDisposable
     private Action<string, string>? _found;
     private Action? _whenKnown;
     private BlueZObject? _listedAdapter;
+
+    /// <summary>The adapter whose being left off the log has told, until it is switched on.</summary>
+    private BlueZObject? _leftOff;
     private int _generation;
 
     /// <param name="busAddress">The system bus when omitted.</param>
@@ -42,22 +45,17 @@ public sealed class BlueZCentral : IBleCentral, IDisposable
         _generation++;
     }
 
+    /// <summary>
+    /// A phone's system asks its user before it switches Bluetooth on; BlueZ would simply do it. So the adapter is left as the user
+    /// set it, and the screens ask the user to switch it on in the system's settings.
+    /// </summary>
     public void Enable() => WhenKnown(() =>
     {
-        if (IsEnabled || _bluez.Adapter is not { } adapter)
+        if (IsEnabled || _bluez.Adapter is not { } adapter || ReferenceEquals(_leftOff, adapter))
             return;
 
-        var powerOn = new BusCall(adapter.Path, BusCall.PropertiesInterface, "Set", "ssv", (ref writer) =>
-        {
-            writer.WriteString(adapter.Interface);
-            writer.WriteString("Powered");
-            writer.WriteVariantBool(true);
-        });
-        _bluez.Call(powerOn, failure =>
-        {
-            if (failure is not null)
-                Log.Warning($"Bluetooth could not be switched on: {failure.Message}");
-        });
+        _leftOff = adapter;
+        Log.Info($"Bluetooth is left off: adapter {adapter.Path[(adapter.Path.LastIndexOf('/') + 1)..]} is the user's to switch on.");
     });
 
     /// <summary>BlueZ always discovers at full duty, and leaves connection intervals to the kernel and the device.</summary>
@@ -159,6 +157,9 @@ public sealed class BlueZCentral : IBleCentral, IDisposable
 
     private void Update()
     {
+        if (IsEnabled)
+            _leftOff = null;
+
         (var waiting, _whenKnown) = (_whenKnown, null);
         waiting?.Invoke();
 

@@ -77,7 +77,19 @@ internal sealed class BlueZWatcher(
     private void Reopen(Exception reason)
     {
         clock.After(ReopenSeconds, () => Post(Start));
-        absent($"BlueZ is out of reach ({reason.Message.TrimEnd('.')})");
+        absent($"BlueZ is out of reach ({Why(reason)})");
+    }
+
+    /// <summary>A bus that is not there fails in the socket's words, which name no cause a supporter would recognise.</summary>
+    private static string Why(Exception reason)
+    {
+        for (var cause = reason; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is System.Net.Sockets.SocketException || cause.Message.StartsWith("No system bus", StringComparison.Ordinal))
+                return "no system bus";
+        }
+
+        return reason.Message.TrimEnd('.');
     }
 
     private void Post(Action action) => clock.Post(() =>

@@ -15,7 +15,10 @@ public interface IBleCentral
     /// <summary>Ends the scan and every link, without callbacks.</summary>
     void Deinitialize();
 
-    /// <summary>Asks the system to switch the adapter on. Nothing reports the outcome but <see cref="IsEnabled"/>.</summary>
+    /// <summary>
+    /// Asks the system to switch the adapter on, where the system asks its user; a system that would switch it on unasked leaves it
+    /// off. Nothing reports the outcome but <see cref="IsEnabled"/>.
+    /// </summary>
     void Enable();
 
     /// <summary>Asks for low-latency scanning and a high connection priority, where the stack offers them.</summary>

@@ -57,7 +57,7 @@ public sealed class BlueZCentralTests : IDisposable
     {
         Central.Initialize(() => { }, _ => { });
         _bus.Until(() => Told().Count == 1);
-        Assert.StartsWith("Bluetooth is missing: BlueZ is out of reach (", Told()[0]);
+        Assert.Equal("Bluetooth is missing: BlueZ is out of reach (no system bus).", Told()[0]);
 
         _bus.Start();
         _bus.Clock.Advance(5);
@@ -95,15 +95,23 @@ public sealed class BlueZCentralTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingOnWorksFromTheFirstMomentAndAScanOutlivesPowerCuts()
+    public void SwitchingOnIsLeftToTheUserAndAScanOutlivesPowerCuts()
     {
         StartBlueZ("off");
         Central.Initialize(() => _heard.Add($"ready {Central.IsEnabled}"), _heard.Add);
         Central.Enable();
         Scan();
+        Hears("ready False");
+        Central.Enable();
+        _bus.Until(() => _log.Contains("Bluetooth is left off: adapter hci0 is the user's to switch on."));
+        _bus.Clock.Advance(5);
+        Assert.False(Central.IsEnabled);
+        Assert.Empty(_bus.Output);
+        Assert.Single(_log, line => line.Contains("left off"));
+
+        _bus.Tell("Power", "on");
         IsAsked("SetDiscoveryFilter le", "StartDiscovery");
-        Assert.True(Central.IsEnabled);
-        Assert.StartsWith("ready", Assert.Single(_heard));
+        Assert.Equal("Bluetooth is ready on adapter hci0.", Told()[^1]);
 
         _bus.Tell("Fail", "StartDiscovery", "NotReady");
         _bus.Tell("Power", "off");

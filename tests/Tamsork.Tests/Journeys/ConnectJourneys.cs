@@ -50,10 +50,10 @@ public class ConnectJourneys
 
         List<string> log = [.. app.LogLines];
         Assert.DoesNotContain(log, line => line.StartsWith("warning:", StringComparison.Ordinal) || line.Contains("FailureCommand"));
-        Assert.Contains(log, line => line.EndsWith("send PlayAction " + Convert.ToHexString(RobotText.Encode("GroundAction/Wave"))));
+        Assert.Contains(log, line => line.EndsWith($"send PlayAction {Convert.ToHexString(RobotText.Encode("GroundAction/Wave"))} \"GroundAction/Wave\""));
         Assert.Contains("receive PlayAction 64", log);
         Assert.Contains($"{app.Robot.Address} did not link within 30 s; giving up.", log);
-        Assert.InRange(log.FindIndex(line => line.EndsWith("send States ")), log.FindLastIndex(line => line.StartsWith("Linked")), log.Count);
+        Assert.InRange(log.FindIndex(line => line.EndsWith("send States")), log.FindLastIndex(line => line.StartsWith("Linked")), log.Count);
     }
 
     [Theory]
@@ -140,15 +140,26 @@ public class ConnectJourneys
         app.Tap("ConfirmBtn1").PickRobot();
     }
 
-    private static readonly Dictionary<string, (Action<RobotFaults> Set, double Seconds)> Failures = new()
+    private const string Robot = "VASM-1024 (02:54:4B:26:00:01)";
+
+    /// <summary>Each failure, how long it takes to show, and the line that tells a supporter where the connection gave up.</summary>
+    private static readonly Dictionary<string, (Action<RobotFaults> Set, double Seconds, string Told)> Failures = new()
     {
-        ["unanswered connect"] = (faults => faults.NeverConnects = true, 30),
-        ["silent handshake"] = (faults => faults.Silent = true, 3),
-        ["endless listing"] = (faults => faults.EndlessListing = true, 15),
-        ["lost in the handshake"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.HandShake, 1), 0),
-        ["lost in the ground listing"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.GetFolderActionNames, 1), 0),
-        ["lost in the volley listing"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.GetFolderActionNames, 2), 0),
-        ["lost in the information requests"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.States, 1), 0),
+        ["unanswered connect"] = (faults => faults.NeverConnects = true, 30, "02:54:4B:26:00:01 did not link within 30 s; giving up."),
+        ["silent handshake"] = (faults => faults.Silent = true, 3,
+            $"Connecting {Robot} failed at the handshake: no answer after 3 requests, 1 s each; dropping the link."),
+        ["endless listing"] = (faults => faults.EndlessListing = true, 15,
+            $"Connecting {Robot} failed at the ground action listing: the list never ended after 3 requests, 5 s each; dropping the link."),
+        ["unended volley listing"] = (faults => faults.Ignore((RobotCommand)CommandType.GetFolderActionNames, from: 2), 15,
+            $"Connecting {Robot} failed at the volley action listing: the list never ended after 3 requests, 5 s each; dropping the link."),
+        ["lost in the handshake"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.HandShake, 1), 0,
+            $"Connecting {Robot} failed at the handshake: the link was lost."),
+        ["lost in the ground listing"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.GetFolderActionNames, 1), 0,
+            $"Connecting {Robot} failed at the ground action listing: the link was lost."),
+        ["lost in the volley listing"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.GetFolderActionNames, 2), 0,
+            $"Connecting {Robot} failed at the volley action listing: the link was lost."),
+        ["lost in the information requests"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.States, 1), 0,
+            $"Connecting {Robot} failed at the device information: the link was lost."),
     };
 
     public static TheoryData<string> FailureNames => [.. Failures.Keys];
@@ -164,6 +175,8 @@ public class ConnectJourneys
         app.WaitForToast("TostaTip_002", timeout: 40);
         Assert.InRange(app.Clock.Now - start - Failures[failure].Seconds, -0.1, 2.5);
         Assert.False(MainRobot.IsConnected || app.Robot.IsLinked);
+        Assert.Single(app.LogLines, line => line.Contains("giving up") || line.Contains("failed at"));
+        Assert.Contains(Failures[failure].Told, app.LogLines);
 
         app.Robot.Faults.Clear();
         app.Wait(3).Shot("failed-view").Tap("BleConnectFailed/ReTryBleBtn").PickRobot();

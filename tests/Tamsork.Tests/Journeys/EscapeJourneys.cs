@@ -29,7 +29,7 @@ public class EscapeJourneys
             "SearchFailedView/TipsBtn"),
 
         // Its one button checks Bluetooth again and searches.
-        ["bluetooth-off"] = new(BluetoothOff, app => app.Tap("NextButton").WaitFor(Message), Message, "SearchFailedView/TipsBtn"),
+        ["bluetooth-off"] = new(BluetoothOff, app => app.Tap("NextButton").WaitFor(Message), Message, "BluetoothOffView/TipsBtn"),
 
         // Its one button plays the action.
         ["stand-tip"] = new(

@@ -9,6 +9,7 @@ public sealed class AndroidIOSBluetooth(IBleCentral central) : IBluetooth
     private const int Mtu = 512;
 
     private readonly Dictionary<string, Link> _links = [];
+    private ScanLog? _scanLog;
     private bool isScan;
 
     public Signal<string> ErrorEvent { get; } = new();
@@ -16,7 +17,7 @@ public sealed class AndroidIOSBluetooth(IBleCentral central) : IBluetooth
     public void Init()
     {
         ErrorEvent.Add(Log.Warning);
-        central.Initialize(() => Log.Info("Bluetooth LE is ready."), ErrorEvent.Raise);
+        central.Initialize(() => Log.Info(central.IsEnabled ? "Bluetooth LE is ready." : "Bluetooth LE is ready, but switched off."), ErrorEvent.Raise);
         central.PreferLowLatency();
         central.Enable();
     }
@@ -31,10 +32,17 @@ public sealed class AndroidIOSBluetooth(IBleCentral central) : IBluetooth
             return;
         }
 
+        var scanLog = _scanLog = new ScanLog();
         central.StartScan((address, name) =>
         {
-            if (name is not ("" or "No Name"))
-                DeviceInfo(address, name);
+            if (name is "" or "No Name")
+            {
+                scanLog.LeftOut(address, "no name");
+                return;
+            }
+
+            scanLog.Heard(address, name);
+            DeviceInfo(address, name);
         });
         isScan = true;
     }
@@ -45,7 +53,7 @@ public sealed class AndroidIOSBluetooth(IBleCentral central) : IBluetooth
             central.StopScan();
         else
             ErrorEvent.Raise(" Can't StopScanDevs");
-        isScan = false;
+        EndScanLog();
     }
 
     public bool GetInScan() => isScan;
@@ -67,9 +75,9 @@ public sealed class AndroidIOSBluetooth(IBleCentral central) : IBluetooth
             central.Subscribe(
                 _deviceAddress, _servic, _characteristic, () => central.RequestMtu(_deviceAddress, Mtu, OnMtuGranted), ReceiveMsg));
 
+    /// <summary>The controller logs what is written, once, as a command.</summary>
     public void SendBytes(string address, byte[] data, bool isCharacteristicC)
     {
-        Log.Info($"{address} > {Gatt.Describe(data)}");
         var (service, characteristic) = Gatt.WriteTarget(isCharacteristicC);
         central.Write(address, service, characteristic, data);
     }
@@ -79,8 +87,14 @@ public sealed class AndroidIOSBluetooth(IBleCentral central) : IBluetooth
     public void Quit()
     {
         _links.Clear();
-        isScan = false;
+        EndScanLog();
         central.Deinitialize();
+    }
+
+    private void EndScanLog()
+    {
+        _scanLog?.Stop();
+        (_scanLog, isScan) = (null, false);
     }
 
     private void CheckPeripheral(string address, string service, string characteristic)

@@ -7,6 +7,7 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
 
     private readonly Dictionary<string, (Action<string> DisConnectedEvent, Action<byte[], string> recBleDataAction)> _links = [];
     private Action<string, string>? ScanDev;
+    private ScanLog? _scanLog;
     private Action? OnConnectdEvent;
     private string deviceAddress = "";
     private bool isScanningDevices;
@@ -37,6 +38,8 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
     public void ScanDevice(Action<string, string> DeviceInfo)
     {
         ScanDev = DeviceInfo;
+        EndScanLog();
+        _scanLog = new ScanLog();
         bridge.StartDeviceScan();
         isScanningDevices = true;
     }
@@ -45,6 +48,7 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
     {
         bridge.StopDeviceScan();
         isScanningDevices = false;
+        EndScanLog();
     }
 
     public bool GetInScan() => isScanningDevices;
@@ -91,10 +95,27 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
         while (isScanningDevices && bridge.PollDevice(out var device) is var status and not ScanStatus.PROCESSING)
         {
             if (status == ScanStatus.FINISHED)
+            {
                 isScanningDevices = false;
-            else if (device.Name.Length >= ShortestName)
-                ScanDev?.Invoke(device.Id, device.Name);
+                EndScanLog();
+            }
+            else if (device.Name.Length < ShortestName)
+                _scanLog?.LeftOut(device.Id, device.Name == "" ? "no name" : $"a name too short: \"{device.Name}\"");
+            else
+                Heard(device.Id, device.Name);
         }
+    }
+
+    private void EndScanLog()
+    {
+        _scanLog?.Stop();
+        _scanLog = null;
+    }
+
+    private void Heard(string address, string name)
+    {
+        _scanLog?.Heard(address, name);
+        ScanDev?.Invoke(address, name);
     }
 
     private void PollServices()

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamsork.App.Link;
 
 public enum ConnectPhase { None = -1, Linked, Greeted, GroundListed, Complete }
@@ -10,6 +12,12 @@ public sealed partial class InitialBleScript
     private const double ListingTime = 5;
 
     private Routine? _phases;
+
+    /// <summary>The step under way, for the line that says where a failed connection gave up; null outside the phases.</summary>
+    private static string? _step;
+
+    /// <summary>The robot of the phases, by name and address; the name is gone by the time a lost link is reported.</summary>
+    private static string _connecting = "";
 
     public static ConnectPhase InitializePhase_Robot { get; private set; } = ConnectPhase.None;
 
@@ -27,6 +35,7 @@ public sealed partial class InitialBleScript
         using var failure = Routine.OnFault(VAS_BleDisConnect);
         try
         {
+            (_step, _connecting) = ("the handshake", Describe(Unity2BTCommandControl.Robot_Device));
             using (Unity2BTCommandControl.ReciveHandShake.Add((_, _) => Advance(ConnectPhase.Linked)))
                 yield return Wait.For(Attempt(ConnectPhase.Linked, HandshakeTime, () => MainRobot.Send(CommandType.HandShake)));
 
@@ -34,21 +43,55 @@ public sealed partial class InitialBleScript
             {
                 ConnectingTip.Text = Unity2BTCommandControl.Robot_Device?.name + "\n" + LanguageManger.GetLocalText("ConnectReceive");
                 ShowConnecting("ConnectContent001");
+                _step = "the ground action listing";
                 yield return Wait.For(List(ConnectPhase.Greeted, RobotFolders.Ground, AppRuntimeInfo.UserActionNames));
+                if (InitializePhase_Robot == ConnectPhase.GroundListed)
+                    _step = "the volley action listing";
                 yield return Wait.For(List(ConnectPhase.GroundListed, RobotFolders.Volley, AppRuntimeInfo.UserVolleyActionNames));
             }
 
             ConnectingTip.Text = "";
             if (InitializePhase_Robot == ConnectPhase.Complete)
+            {
+                _step = "the device information";
                 yield return Wait.For(GetRobotInfos_Robot());
-            else
-                VAS_BleDisConnect();
+            }
+            else if (MainRobot.IsConnected)
+            {
+                GiveUp();
+            }
         }
         finally
         {
+            _step = null;
             Runtime.Find<ViewToolsCanvasScript>()?.CloseWaitingConnectWin();
         }
     }
+
+    /// <summary>Without this line the log would show only the requests and a link that the app closed.</summary>
+    private void GiveUp()
+    {
+        var (time, answer) = InitializePhase_Robot == ConnectPhase.Linked
+            ? (HandshakeTime, "no answer")
+            : (ListingTime, "the list never ended");
+        Log.Info(string.Create(
+            CultureInfo.InvariantCulture,
+            $"Connecting {_connecting} failed at {_step}: {answer} after {PhaseAttempts} requests, {time} s each; dropping the link."));
+        _step = null;
+        VAS_BleDisConnect();
+    }
+
+    /// <summary>A link lost during the phases says which step it cut short.</summary>
+    private static void TellLostStep()
+    {
+        if (_step is null)
+            return;
+
+        Log.Info($"Connecting {_connecting} failed at {_step}: the link was lost.");
+        _step = null;
+    }
+
+    private static string Describe(BTDevice? robot) => robot is null ? "the robot" : $"{robot.name} ({robot.address})";
 
     private static IEnumerable<Wait> List(ConnectPhase phase, string folder, List<string> names)
     {

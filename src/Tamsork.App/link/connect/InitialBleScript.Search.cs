@@ -86,8 +86,8 @@ public sealed partial class InitialBleScript
                 if (isOn)
                     Search(StartController());
                 else
-                    Show(SearchFailedView);
-            })).OnEscape(() => Show(SearchFailedView));
+                    Show(BluetoothOffView);
+            })).OnEscape(() => Show(BluetoothOffView));
     }
 
     private IEnumerable<Wait> StartController()
@@ -122,12 +122,30 @@ public sealed partial class InitialBleScript
         yield return Wait.For(CheckHasDev());
     }
 
-    /// <summary>The scan goes on afterwards, so a robot that turns up late is still listed.</summary>
+    /// <summary>
+    /// The scan goes on afterwards, so a robot that turns up late is still listed; until Bluetooth goes off, when the rows no
+    /// longer stand for robots that can be reached.
+    /// </summary>
     private IEnumerable<Wait> CheckHasDev()
     {
-        yield return Wait.Seconds(SearchTime);
-        if (!MainRobot.IsConnected && Robot_DevBtnList.Count == 0)
-            Show(SearchFailedView);
+        yield return Wait.Until(() => !tamsork_Method.BluetoothEnabled_Android(), SearchTime);
+        if (tamsork_Method.BluetoothEnabled_Android())
+        {
+            if (!MainRobot.IsConnected && Robot_DevBtnList.Count == 0)
+                Show(SearchFailedView);
+            yield return Wait.Until(() => !tamsork_Method.BluetoothEnabled_Android());
+        }
+
+        yield return Wait.For(BluetoothWentOff());
+    }
+
+    /// <summary>Says that Bluetooth is off, in place of the list of a scan that ended with it.</summary>
+    private IEnumerable<Wait> BluetoothWentOff()
+    {
+        Controller?.StopScanDevs();
+        ClearAllDevs();
+        Show(BluetoothOffView);
+        yield return Wait.For(AskForBluetooth());
     }
 
     private static void CheckLocation()

@@ -6,6 +6,7 @@ public sealed partial class InitialBleScript
     private Node SearchSuccessView = null!;
     private Node SearchFailedView = null!;
     private Node BleConnectFailed = null!;
+    private Node BluetoothOffView = null!;
     private Node Robot_DevScrollRect = null!;
     private Label search_Text = null!;
     private Label ConnectingTip = null!;
@@ -26,6 +27,7 @@ public sealed partial class InitialBleScript
 
         SearchFailedView = Failure(page.Body, "SearchFailedView", "search", "InitiaSearchBle_003", "Search_NothingHint");
         BleConnectFailed = Failure(page.Body, "BleConnectFailed", "unlink", "Search_Failed", "Search_FailedHint");
+        BluetoothOffView = Failure(page.Body, "BluetoothOffView", "bluetooth", "Search_BluetoothOff", "Search_BluetoothOffHint");
         ConnectingTip = page.Body.Text("ConnectingTip", "", Theme.Caption, Anchor.BottomLeft).At(Anchor.BottomLeft, 0, 0, 400, 80);
     }
 

@@ -12,6 +12,9 @@ public sealed partial class InitialBleScript : Component
 
     private readonly Template<OneBleDeviceView> ConnectBtnPre = new();
     private readonly List<OneBleDeviceView> Robot_DevBtnList = [];
+
+    /// <summary>Every robot listed since the app started, in the order first listed, which each later list keeps.</summary>
+    private static readonly List<string> ListedOrder = [];
     private ScreenState state;
     private BTDevice? selectDevice;
 
@@ -92,7 +95,15 @@ public sealed partial class InitialBleScript : Component
         var row = ConnectBtnPre.Instantiate(Robot_DevScrollRect);
         row.Node.Name = device.address;
         row.SetData(device, OnSelectDevice);
-        Robot_DevBtnList.Add(row);
+
+        // The order of reports is chance; two robots that swapped places between searches were picked the wrong way round.
+        if (!ListedOrder.Contains(device.address))
+            ListedOrder.Add(device.address);
+        var rank = ListedOrder.IndexOf(device.address);
+        var place = Robot_DevBtnList.Count(shown => ListedOrder.IndexOf(shown.tempDev.address) < rank);
+        if (place < Robot_DevBtnList.Count)
+            row.Node.SiblingIndex = Robot_DevBtnList[place].Node.SiblingIndex;
+        Robot_DevBtnList.Insert(place, row);
     }
 
     private void ClearAllDevs()
@@ -114,6 +125,13 @@ public sealed partial class InitialBleScript : Component
         if (selectDevice is null || MainRobot.IsConnected)
             return;
 
+        // The link could only fail, and the user would be told of a robot that stopped answering.
+        if (!tamsork_Method.BluetoothEnabled_Android())
+        {
+            Search(BluetoothWentOff());
+            return;
+        }
+
         ShowConnecting("ConnectContent001");
         Unity2BTCommandControl.Robot_Device = selectDevice;
         StopScanDev();
@@ -122,8 +140,13 @@ public sealed partial class InitialBleScript : Component
 
     private void Robot_DisConnect(string address)
     {
+        TellLostStep();
         _phases?.Stop();
         Popups.CloseWaitingConnectWin();
+        // While connecting, Bluetooth going off is the cause to tell, not a robot that stopped answering; and a connect that
+        // it cut short before the link stood lost no connection.
+        var isBluetoothOff = Node.Active && !tamsork_Method.BluetoothEnabled_Android();
+        var wasLinked = InitializePhase_Robot != ConnectPhase.None;
         InitializePhase_Robot = ConnectPhase.None;
         ClearAllDevs();
         if (state != ScreenState.Reopened)
@@ -133,7 +156,10 @@ public sealed partial class InitialBleScript : Component
         }
 
         ConnectingTip.Text = "";
-        ViewToolsCanvasScript.ShowErrorOrMsg("TostaTip_002");
+        if (isBluetoothOff)
+            Search(BluetoothWentOff());
+        if (wasLinked || !isBluetoothOff)
+            ViewToolsCanvasScript.ShowErrorOrMsg("TostaTip_002");
         OnBleDevChange.Raise();
     }
 
@@ -190,7 +216,7 @@ public sealed partial class InitialBleScript : Component
 
     private void Show(Node view)
     {
-        foreach (var each in new[] { SearchingView, SearchSuccessView, SearchFailedView, BleConnectFailed })
+        foreach (var each in new[] { SearchingView, SearchSuccessView, SearchFailedView, BleConnectFailed, BluetoothOffView })
             each.Active = each == view;
     }
 }

@@ -70,7 +70,11 @@ public sealed partial class Unity2BTCommandControl
     /// <summary>Whether the robot's link is ready for commands: a robot being connected is picked, but not yet linked.</summary>
     public bool IsLinked(string address) => _linked.Contains(address);
 
-    public void SendBytes(byte[] bytes, string address, bool isCharacteristicC) => Bluetooth.SendBytes(address, bytes, isCharacteristicC);
+    public void SendBytes(byte[] bytes, string address, bool isCharacteristicC)
+    {
+        Log.Info($"{address} > {Gatt.Describe(bytes)}");
+        Bluetooth.SendBytes(address, bytes, isCharacteristicC);
+    }
 
     public void ScanDevs() => Bluetooth.ScanDevice(ScanDeviceCallBack);
 
@@ -183,12 +187,13 @@ public sealed partial class Unity2BTCommandControl
             return;
         }
 
-        Log.Info($"{GetTimeStamp()} send {command}");
+        // One line a command: its frame follows from the name and the payload, and would only double the log.
+        Log.Info($"{address} send {command}");
         if (command.Type == CommandType.NonType)
-            SendBytes(command.Data, address, isCharacteristicC);
+            Bluetooth.SendBytes(address, command.Data, isCharacteristicC);
         else if (!isSingleByte)
-            SendBytes(BLEProtocol2.TransferCommandToData(command), address, isCharacteristicC);
+            Bluetooth.SendBytes(address, BLEProtocol2.TransferCommandToData(command), isCharacteristicC);
         else
-            SendBytes(BLEProtocol.TransferCommandToData(command), address, isCharacteristicC);
+            Bluetooth.SendBytes(address, BLEProtocol.TransferCommandToData(command), isCharacteristicC);
     }
 }

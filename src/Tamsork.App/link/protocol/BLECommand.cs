@@ -100,8 +100,23 @@ public sealed class BLECommand(CommandType type, byte[]? data = null)
 
     public static CommandType GetType(int num) => Enum.IsDefined((CommandType)num) ? (CommandType)num : CommandType.NonType;
 
-    /// <summary>For the log. The Wi-Fi message holds a password, so its payload is left out.</summary>
-    public override string ToString() => $"{Name} {(Type == CommandType.SendNetConfigInfo ? "(withheld)" : Convert.ToHexString(Data))}";
+    /// <summary>
+    /// For the log: the name, the payload's bytes and, where they read as text, the text, so that a supporter can search for
+    /// an action's name or a reply's JSON. The Wi-Fi message holds a password, so its payload is left out.
+    /// </summary>
+    public override string ToString() => Type switch
+    {
+        CommandType.SendNetConfigInfo => $"{Name} (withheld)",
+        _ when Data.Length == 0 => Name,
+        CommandType.NonType => $"{Name} {Gatt.Describe(Data)}",
+        _ when !CarriesNumbers && RobotText.Readable(Data) is { } text => $"{Name} {Convert.ToHexString(Data)} \"{text}\"",
+        _ => $"{Name} {Convert.ToHexString(Data)}",
+    };
+
+    /// <summary>States, joint angles, locks and action frames, whose bytes would now and then happen to read as letters.</summary>
+    private bool CarriesNumbers => Type is CommandType.States or CommandType.InEditor or CommandType.RobotUpJoint or CommandType.MoveJoint
+        or CommandType.JointLockControl or CommandType.OneJointLockControl or CommandType.WriteDataToNewFileAndWriteSuccess
+        or CommandType.BleContror01 or CommandType.BleControrAction;
 
     /// <summary>A code with two names would otherwise be written under whichever of them the runtime finds first.</summary>
     public string Name => Type switch

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>
@@ -8,6 +10,11 @@ namespace Tamsork.App.Programming;
 public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstLeavingCommand) : Component
 {
     private const double EntryRepeatTime = 2;
+
+    /// <summary>After this long, the resends alone no longer tell a supporter that the robot is not answering.</summary>
+    private const double UnansweredEntryTime = 10;
+
+    private int _loneEntryReplies;
 
     private readonly List<BLECommand> InEditorCommand = [];
     private Routine? _run;
@@ -120,9 +127,21 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
     private IEnumerable<Wait> CheckGetInEditorData()
     {
         yield return Wait.For(MainRobot.Sequence((0, CommandType.StopMove), (ModeSwitch.Pause, CommandType.CloseMicrophone)));
+        var start = Runtime.Clock.Now;
+        var isTold = false;
+        _loneEntryReplies = 0;
         while (IsInEditorBegin)
         {
             yield return Wait.Frame;
+            if (!isTold && Runtime.Clock.Now - start >= UnansweredEntryTime)
+            {
+                isTold = true;
+                var replies = _loneEntryReplies == 0 ? "no reply" : $"{_loneEntryReplies} replies of a single byte without the joints";
+                Log.Info(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"The robot has not answered the editor entry in {UnansweredEntryTime} s ({replies}); still asking every {EntryRepeatTime} s."));
+            }
+
             InEditorCommand.Clear();
             MainRobot.Send(CommandType.InEditor);
             yield return Wait.Seconds(EntryRepeatTime);
@@ -138,6 +157,10 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
         if (reply.Data.Length != 1)
         {
             InEditorCommand.Add(reply);
+        }
+        else if (InEditorCommand.Count == 0)
+        {
+            _loneEntryReplies++;
         }
         else if (InEditorCommand is [var joints, ..])
         {

@@ -94,6 +94,20 @@ public sealed class FrameTests : IDisposable
         return BLEProtocol2.GetCommandsFormList(buffer);
     }
 
+    /// <summary>How a command reads in the log: names and replies as text, numbers and secrets not.</summary>
+    [Theory]
+    [InlineData(CommandType.HandShake, "", "HandShake")]
+    [InlineData(CommandType.GetFolderActionNames, "CCABBCABC8AD", "GetFolderActionNames CCABBCABC8AD \"太极拳\"")]
+    [InlineData(CommandType.HeartBeat, "7B0A20202262223A2036340A7D", "HeartBeat 7B0A20202262223A2036340A7D \"{ \"b\": 64 }\"")]
+    [InlineData(CommandType.PlayAction, "64", "PlayAction 64")]
+    [InlineData(CommandType.GetRobotVersionDate, "3230323600", "GetRobotVersionDate 3230323600")]
+    [InlineData(CommandType.CheckDevicesMsg, "81FF", "CheckDevicesMsg 81FF")]
+    [InlineData(CommandType.InEditor, "5A5A2D2D", "InEditor 5A5A2D2D")]
+    [InlineData(CommandType.SendNetConfigInfo, "7B2270736B227D", "SendNetConfigInfo (withheld)")]
+    [InlineData(CommandType.NonType, "55AA000601000001", "NonType (8 bytes withheld)")]
+    public void ACommandReadsInTheLogAsItsNameBytesAndText(CommandType type, string payload, string line) =>
+        Assert.Equal(line, new BLECommand(type, Convert.FromHexString(payload)).ToString());
+
     private static string Describe(IEnumerable<BLECommand> commands) =>
         string.Join(' ', commands.Select(command => $"{command.Type}:{Convert.ToHexString(command.Data)}".TrimEnd(':')));
 }
