@@ -57,7 +57,8 @@ public sealed partial class ActionCenterScript
 
     private IEnumerable<Wait> Load(LoadActionInfo entry, string robotPath)
     {
-        using var busy = ViewToolsCanvasScript.Instance.Busy();
+        // Stopping ends the routine, whose transfer then leaves the robot no partial file.
+        using var busy = ViewToolsCanvasScript.Instance.Busy(stop: () => _loading?.Stop());
         string? address = null;
         byte[]? file = null;
         var isTooLarge = false;
@@ -69,7 +70,7 @@ public sealed partial class ActionCenterScript
         }
 
         if (file is not null)
-            yield return Wait.For(RobotActionToRobot(file, entry, robotPath));
+            yield return Wait.For(RobotActionToRobot(file, entry, robotPath, busy));
         else if (!MainRobot.IsConnected)
             ViewToolsCanvasScript.ShowErrorOrMsg("TransferLinkLost_Txt");
         else
@@ -83,10 +84,11 @@ public sealed partial class ActionCenterScript
             yield return Wait.Until(() => !request.IsRunning || !MainRobot.IsConnected);
     }
 
-    private static IEnumerable<Wait> RobotActionToRobot(byte[] file, LoadActionInfo entry, string robotPath)
+    private static IEnumerable<Wait> RobotActionToRobot(
+        byte[] file, LoadActionInfo entry, string robotPath, ViewToolsCanvasScript.BusyScope busy)
     {
         var transfer = new ActionFileTransfer(new TransferPlan(robotPath) { CreateTimeout = CreateTimeout, ShowsOverlay = false }, file);
-        yield return Wait.For(transfer.Send());
+        yield return Wait.For(transfer.Send(busy));
         if (!transfer.Succeeded)
             yield break;
 

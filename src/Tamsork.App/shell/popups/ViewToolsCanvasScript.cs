@@ -24,6 +24,7 @@ public sealed partial class ViewToolsCanvasScript : Component
     private Node? ConnectFailedObj;
     private Node? WaitingObj;
     private int _busyTurn;
+    private Action? _stopWaiting;
 
     public static ViewToolsCanvasScript Instance => Runtime.Require<ViewToolsCanvasScript>();
 
@@ -47,6 +48,7 @@ public sealed partial class ViewToolsCanvasScript : Component
     {
         _busyTurn++;
         WaitingTxt.Text = LanguageManger.GetLocalText(m_Content);
+        (_waitingProgressRow.Active, _waitingStopRow.Active, _stopWaiting) = (false, false, null);
         WaitingPlane.Active = true;
         WaitingPlane.MoveToFront();
     }
@@ -57,9 +59,14 @@ public sealed partial class ViewToolsCanvasScript : Component
     /// Shows the busy overlay until the result is disposed, unless someone else has shown it since. In a routine's
     /// <c>using</c> it closes on every path, also when the screen is destroyed.
     /// </summary>
-    public IDisposable Busy(string key = "Waiting_Txt")
+    /// <param name="stop">
+    /// Offers a way out of a long wait, also to Escape. It must end the wait, and so dispose the result; a wait that
+    /// cannot be given up without harm has none.
+    /// </param>
+    public BusyScope Busy(string key = "Waiting_Txt", Action? stop = null)
     {
         ShowWaiting(key);
+        (_waitingStopRow.Active, _stopWaiting) = (stop is not null, stop);
         return new BusyScope(this, _busyTurn);
     }
 
@@ -174,8 +181,28 @@ public sealed partial class ViewToolsCanvasScript : Component
         window = null;
     }
 
-    private sealed class BusyScope(ViewToolsCanvasScript popups, int turn) : IDisposable
+    private void StopWaiting()
     {
+        var stop = _stopWaiting;
+        _stopWaiting = null;
+        stop?.Invoke();
+    }
+
+    /// <summary>One showing of the busy overlay; what it does is lost once someone else has shown the overlay.</summary>
+    public sealed class BusyScope(ViewToolsCanvasScript popups, int turn) : IDisposable
+    {
+        private bool IsShown => popups._busyTurn == turn && popups.WaitingPlane.Active;
+
+        /// <summary>Shows how far the work has got, from 0 to 1.</summary>
+        public void ShowProgress(float share)
+        {
+            if (!IsShown)
+                return;
+
+            popups._waitingProgressRow.Active = true;
+            popups._waitingProgress.FillAmount = Math.Clamp(share, 0, 1);
+        }
+
         public void Dispose()
         {
             if (popups._busyTurn == turn)

@@ -150,6 +150,18 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
         ViewToolsCanvasScript.Instance.OpenWindowTipPlane(LanguageManger.GetLocalText("Zezizerar_022"), "");
     }
 
+    /// <summary>Gives up the start under way: nothing plays, and the show can be started again.</summary>
+    private void StopPreparing()
+    {
+        if (!waitingUI.Active)
+            return;
+
+        BackEnd.StopToPerform();
+        State.GiveUpPreparing();
+        (_closeButton.Active, waitingUI.Active) = (true, false);
+        IsAllActorblueteethConnected();
+    }
+
     private void CloseBtnEvent()
     {
         if (waitingUI.Active)

@@ -1,8 +1,10 @@
 using SkiaSharp;
 using Tamsork.App.Play;
 using Tamsork.App.Programming;
+using Tamsork.App.Theater;
 using Tamsork.Simulation.Cloud;
 using Tamsork.Simulation.Robots;
+using static Tamsork.Driver.TheaterSteps;
 
 namespace Tamsork.Tests.Shell;
 
@@ -57,6 +59,59 @@ public sealed class HostileCloudTests
         Assert.Single(app.Cloud.RequestsTo(CloudPaths.Files + FileId));
         Assert.Empty(app.Robot.ReceivedOf(RobotCommand.CreateFile));
         Assert.DoesNotContain("Huge", AppRuntimeInfo.UserActionNames.Concat(AppRuntimeInfo.UserVolleyActionNames));
+    }
+
+    /// <summary>
+    /// A valid file takes minutes to write: the wait shows how far it has got and can be given up, by its button or by
+    /// Escape. A stopped transfer plays nothing, names nothing and leaves the robot an empty file rather than a cut-off one.
+    /// </summary>
+    [Theory]
+    [InlineData("English", "tap")]
+    [InlineData("German", "escape")]
+    [InlineData("Japanese", "tap")]
+    public void ALongDownloadShowsHowFarItHasGotAndCanBeStopped(string language, string stop)
+    {
+        const string FileId = "action-long";
+        using var app = Journey.AtHome($"hostile-long-download-{language}", new()
+        {
+            Language = language,
+            Prepare = app =>
+            {
+                app.Cloud.Content.Actions = [app.Cloud.Content.Actions[0] with { FileName = "Long.sh", FileId = FileId, Mode = CloudAction.Ground }];
+                app.Cloud.Content.SetFile(FileId, LongActionFile);
+            },
+        });
+        app.OpenActionCenter().Tap("DownloadedBtn").Download("Long");
+        app.WaitUntil(() => app.Robot.ReceivedOf(RobotCommand.WriteFile).Count >= 40).Shot("sending");
+        Assert.InRange(app.Find<Image>("WaitingProgress/Fill").FillAmount, 0.05f, 0.5f);
+
+        StopWaiting(app, "StopWaitingBtn", stop).Wait(1).Shot("stopped");
+        Assert.False(app.IsBusy || app.Sees(Confirm));
+        Assert.Empty(app.Robot.Files["GroundAction/Long.sh"]);
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.Play));
+        Assert.DoesNotContain("Long", AppRuntimeInfo.UserActionNames);
+
+        app.Download("Long").WaitFor(Confirm, timeout: 120);
+        Assert.Equal(LongActionFile, app.Robot.Files["GroundAction/Long.sh"]);
+    }
+
+    [Fact]
+    public void ALongShowTransferShowsHowFarItHasGotAndCanBeStopped()
+    {
+        using var app = Journey.AtHome("hostile-long-show", new() { Prepare = app => app.Cloud.Content.SetFile("morning.sh", LongActionFile) });
+        app.OpenTheater().TapShow("Good Morning").WaitFor("StartPerformingBtn").Tap("StartPerformingBtn");
+        app.WaitUntil(() => app.Robot.ReceivedOf(RobotCommand.WriteFile).Count >= 20, timeout: 60).Shot("sending");
+        Assert.InRange(app.Find<Image>("waitingUI/Scrim/Dialog/Transfer/Fill").FillAmount, 0.02f, 0.5f);
+
+        StopWaiting(app, "StopSendingBtn", "escape").Wait(1).Shot("stopped");
+        Assert.Empty(app.Robot.Files["Robotdrama/morning.sh"]);
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.Play));
+        Assert.Equal(PlayState.None, DramaDataManager.Instance!.CurPlayState);
+        Assert.True(app.Sees("StartPerformingBtn") && app.Sees(Preparation + "/CloseBtn") && !app.Sees("waitingUI"));
+
+        // The robot now lists an empty file of that name, which must not pass for the show's.
+        app.Tap("StartPerformingBtn").WaitFor("StopPerformingBtn", timeout: 300);
+        Assert.Equal(LongActionFile, app.Robot.Files["Robotdrama/morning.sh"]);
     }
 
     [Fact]
@@ -165,6 +220,13 @@ public sealed class HostileCloudTests
         Assert.Equal(links[..2].Order(), shown.Where(address => address.Length < 96).Order());
         Assert.Equal(links[2][..95] + "…", Assert.Single(shown, address => address.Length >= 96));
     }
+
+    /// <summary>A valid action file of a few hundred pieces, slow to write and quick to build.</summary>
+    private static byte[] LongActionFile { get; } =
+        RobotActionFile.Write([.. Enumerable.Range(0, 400).Select(frame => Keyframe.Rest.Head(frame % 40).At(speed: 20))]);
+
+    private static Journey StopWaiting(Journey app, string button, string how) =>
+        how == "escape" ? app.Key(Key.Escape) : app.Tap(button);
 
     private static Journey TapTermsLink(Journey app, string link)
     {
