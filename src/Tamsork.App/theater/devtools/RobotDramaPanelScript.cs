@@ -90,8 +90,8 @@ public sealed class RobotDramaPrefabScript(JsonNode show) : Component
     protected override void Build()
     {
         var card = Node.Sized(0, 120).CardButton("Start").OnTap(Perform);
-        card.Node.Text("Title", show.Text("name"), Theme.Strong, Anchor.Center).Fill(Theme.Gap);
-        foreach (var actor in show.Items("model_list"))
+        card.Node.Text("Title", show.ShownText("name"), Theme.Strong, Anchor.Center).Fill(Theme.Gap);
+        foreach (var actor in show.Items("model_list").Take(DramaInfos.MostActors))
         {
             NormalNetRequest.Instance.GetFileURL(
                 actor.Text("action_oss_id"), DramaDataManager.CloudModule,

@@ -114,6 +114,53 @@ public sealed class HostileCloudTests
         Assert.Equal(LongActionFile, app.Robot.Files["Robotdrama/morning.sh"]);
     }
 
+    /// <summary>Each actor is a request for its file's link; a cast of thousands must not hold the other shows' tiles back.</summary>
+    [Fact]
+    public void AShowOfThousandsOfActorsCastsAsManyAsATableHolds()
+    {
+        using var app = Journey.AtHome("hostile-cast", new()
+        {
+            Prepare = app =>
+            {
+                var (crowd, other) = (app.Cloud.Content.Shows[0], app.Cloud.Content.Shows[1]);
+                app.Cloud.Content.Shows = [crowd with { Actors = [.. Enumerable.Repeat(crowd.Actors[0], 5000)] }, other];
+            },
+        });
+        var asked = app.Cloud.RequestsTo(CloudPaths.FileUrl).Count;
+        app.OpenTheater().Shot("tiles");
+        var tiles = DramaDataManager.Instance!.AllDramaBtns;
+        Assert.Equal([DramaInfos.MostActors, 1], tiles.Select(tile => tile.dramaInfos.actorInfos.Count));
+        Assert.Equal(DramaInfos.MostActors + 1 + tiles.Count, app.Cloud.RequestsTo(CloudPaths.FileUrl).Count - asked);
+        Assert.All(tiles, tile => Assert.False(tile.Node.Find("loadingUI")!.IsActiveInHierarchy));
+        Assert.Single(app.LogLines, line => line.Contains("The cloud sent 5000 entries in \"model_list\""));
+    }
+
+    /// <summary>A label cuts what it cannot show, but only after each character has been styled and shaped.</summary>
+    [Fact]
+    public void ATextLongerThanAnyLabelIsCutWhereItIsRead()
+    {
+        var huge = new string('w', 600_000);
+        using var app = Journey.AtHome("hostile-long-text", new()
+        {
+            Prepare = app =>
+            {
+                app.Cloud.Content.Actions = [app.Cloud.Content.Actions[0] with { FileName = huge + ".sh", Mode = CloudAction.Ground }];
+                app.Cloud.Content.Shows = [app.Cloud.Content.Shows[0] with { Name = huge, Description = huge }];
+            },
+        });
+
+        string[] shown(string path) => [.. app.FindAll(path).Select(node => node.Get<Label>()!.Text)];
+        app.OpenActionCenter().Tap("DownloadedBtn").Shot("catalogue");
+        var cut = new string('w', Json.LongestShownText) + "…";
+        Assert.Equal([cut], shown("ActionNameText"));
+        app.Tap("LoadBtn").WaitForToast("ActionCenter_NoPlace", timeout: 1);
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.CreateFile));
+
+        app.Tap("BackBtn").WaitUntilGone("ActionCenter").OpenTheater().Shot("show");
+        var tile = Assert.Single(DramaDataManager.Instance!.AllDramaBtns).Node;
+        Assert.Equal([cut, cut], new[] { "titleTxt", "descriptionTxt" }.Select(label => tile.Find(label)!.Get<Label>()!.Text));
+    }
+
     [Fact]
     public void AListReplyLargerThanJsonNeedsIsGivenUpAtOnce()
     {
