@@ -18,10 +18,23 @@ public sealed class Texture(SKImage bitmap) : Picture, IDisposable
     /// <summary>Above 0 the picture is sliced: this many pixels of each edge keep their size and the middle stretches.</summary>
     public int Border { get; init; }
 
+    /// <summary>How many pixels the picture in a PNG or JPEG file has, read from its header; 0 when the bytes hold none.</summary>
+    public static long PixelsIn(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.IsEmpty)
+            return 0;
+
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        return codec is null ? 0 : (long)codec.Info.Width * codec.Info.Height;
+    }
+
     /// <summary>The picture in a PNG or JPEG file, or null when the bytes hold none. Safe on any thread.</summary>
     /// <param name="mostPixels">Pictures from elsewhere may be held to less than the default.</param>
     /// <param name="longestSide">A larger picture is shrunk to this, so that it costs no more than it can show.</param>
-    public static Texture? Decode(ReadOnlySpan<byte> bytes, long mostPixels = MostPixels, int longestSide = int.MaxValue)
+    /// <param name="covering">The box in pixels that the picture is drawn to cover: it is shrunk as far as it still covers it.</param>
+    public static Texture? Decode(
+        ReadOnlySpan<byte> bytes, long mostPixels = MostPixels, int longestSide = int.MaxValue, SKSize covering = default)
     {
         if (bytes.IsEmpty)
             return null;
@@ -36,6 +49,8 @@ public sealed class Texture(SKImage bitmap) : Picture, IDisposable
             return null;
 
         var scale = Math.Min(1, (double)longestSide / Math.Max(decoded.Width, decoded.Height));
+        if (covering is { Width: > 0, Height: > 0 })
+            scale = Math.Min(scale, Math.Max(covering.Width / decoded.Width, covering.Height / decoded.Height));
         if (scale < 1)
         {
             var size = new SKSizeI(Math.Max(1, (int)(decoded.Width * scale)), Math.Max(1, (int)(decoded.Height * scale)));

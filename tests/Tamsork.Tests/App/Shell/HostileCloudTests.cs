@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tamsork.App.Kit;
 using Tamsork.App.Play;
 using Tamsork.App.Programming;
 using Tamsork.App.Theater;
@@ -133,6 +134,32 @@ public sealed class HostileCloudTests
         Assert.Equal(DramaInfos.MostActors + 1 + tiles.Count, app.Cloud.RequestsTo(CloudPaths.FileUrl).Count - asked);
         Assert.All(tiles, tile => Assert.False(tile.Node.Find("loadingUI")!.IsActiveInHierarchy));
         Assert.Single(app.LogLines, line => line.Contains("The cloud sent 5000 entries in \"model_list\""));
+    }
+
+    /// <summary>A tile shows a few hundred pixels of its cover; kept at the cloud's 4096, a list of them took gigabytes.</summary>
+    [Fact]
+    public void ACoverIsHeldNoLargerThanItIsDrawn()
+    {
+        var cover = PlainPicture.Png(4096, 4096, 40, 90, 160);
+        using var app = Journey.AtHome("hostile-covers", new()
+        {
+            Prepare = app =>
+            {
+                var show = app.Cloud.Content.Shows[0];
+                app.Cloud.Content.Shows = [.. Enumerable.Range(0, 12).Select(number => show with { CoverId = $"cover{number}.png" })];
+                for (var number = 0; number < 12; number++)
+                    app.Cloud.Content.SetFile($"cover{number}.png", cover);
+            },
+        });
+        var covers = app.OpenTheater().Shot("covers").FindAll("coverIma").Select(node => node.Get<RemotePicture>()!).ToList();
+        app.WaitUntil(() => covers.TrueForAll(picture => picture.IsLoaded), timeout: 30);
+        Assert.Equal(12, covers.Count);
+        Assert.All(covers, picture =>
+        {
+            var side = Math.Max(picture.DrawnSize.Width, picture.DrawnSize.Height);
+            Assert.InRange(side, 200, 1000);
+            Assert.InRange(picture.HeldSize.Width, side - 1, side + 1);
+        });
     }
 
     /// <summary>A label cuts what it cannot show, but only after each character has been styled and shaped.</summary>
