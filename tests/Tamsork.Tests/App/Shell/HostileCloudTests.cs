@@ -136,7 +136,10 @@ public sealed class HostileCloudTests
         Assert.Single(app.LogLines, line => line.Contains("The cloud sent 5000 entries in \"model_list\""));
     }
 
-    /// <summary>A tile shows a few hundred pixels of its cover; kept at the cloud's 4096, a list of them took gigabytes.</summary>
+    /// <summary>
+    /// A tile shows a few hundred pixels of its cover; kept at the cloud's 4096, a list of them took gigabytes. A square cover
+    /// on a wide tile is held as the part that shows.
+    /// </summary>
     [Fact]
     public void ACoverIsHeldNoLargerThanItIsDrawn()
     {
@@ -156,9 +159,10 @@ public sealed class HostileCloudTests
         Assert.Equal(12, covers.Count);
         Assert.All(covers, picture =>
         {
-            var side = Math.Max(picture.DrawnSize.Width, picture.DrawnSize.Height);
-            Assert.InRange(side, 200, 1000);
-            Assert.InRange(picture.HeldSize.Width, side - 1, side + 1);
+            var (drawn, held) = (picture.DrawnSize, picture.HeldSize);
+            Assert.InRange(drawn.Width, 200, 1000);
+            Assert.InRange(held.Width, drawn.Width - 1, drawn.Width + 1);
+            Assert.InRange(held.Height, drawn.Height - 1, drawn.Height + 1);
         });
     }
 
