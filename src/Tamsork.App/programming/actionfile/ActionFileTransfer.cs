@@ -16,7 +16,7 @@ public sealed class ActionFileTransfer(TransferPlan plan, IEnumerable<byte> file
     private readonly byte[] _file = [.. file];
     private ViewToolsCanvasScript.BusyScope? _overlay;
     private bool _canToNext;
-    private bool _isCreateSent;
+    private bool _isCreated;
 
     /// <summary>Every piece was acknowledged and, if the plan plays the file, the play command is out.</summary>
     public bool Succeeded { get; private set; }
@@ -65,6 +65,7 @@ public sealed class ActionFileTransfer(TransferPlan plan, IEnumerable<byte> file
     private IEnumerable<Wait> WriteAndPlay()
     {
         yield return Wait.For(Create());
+        _isCreated = _canToNext;
         var pieces = _file.Chunk(OnePiceLength).ToList();
         foreach (var (index, piece) in pieces.Index().TakeWhile(_ => _canToNext && !IsStopped))
         {
@@ -88,13 +89,13 @@ public sealed class ActionFileTransfer(TransferPlan plan, IEnumerable<byte> file
     }
 
     /// <summary>
-    /// A file that was begun and not finished would play as a cut-off move, and the robot lists it as if it were whole. It
+    /// A file that was created and not finished would play as a cut-off move, and the robot lists it as if it were whole. It
     /// has no command to remove a file, so it is created anew, empty: an empty file plays nothing and ends at once. Its
     /// acknowledgement is not awaited, as the robot answers in order and a later transfer's own create follows this one.
     /// </summary>
     private void Withdraw()
     {
-        if (_isCreateSent && MainRobot.IsConnected)
+        if (_isCreated && MainRobot.IsConnected)
             MainRobot.Send(CommandType.CreatNewRobotActionFileAndDone, RobotText.Encode(plan.RobotPath));
     }
 
@@ -115,7 +116,6 @@ public sealed class ActionFileTransfer(TransferPlan plan, IEnumerable<byte> file
         for (var sends = 0; sends < MostSends && MainRobot.IsConnected && !_canToNext && !IsStopped; sends++)
         {
             MainRobot.Send(command, data);
-            _isCreateSent = true;
             yield return Wait.Until(() => _canToNext || !MainRobot.IsConnected || IsStopped, timeout);
         }
     }

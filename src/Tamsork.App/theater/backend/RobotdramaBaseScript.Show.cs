@@ -159,9 +159,11 @@ public sealed partial class RobotdramaBaseScript
             yield return Fail(StartResult.NoFile);
 
         _unfinished.Add((actor.Device.address, actor.RobotActionPath));
+        var isCreated = false;
         try
         {
             yield return Wait.For(CreateFile(actor));
+            isCreated = true;
 
             var dataQue = file.Chunk(actor.Device.name == nameof(RobotType.WEX) ? wexDataLength : otherDataLength).ToList();
             foreach (var piece in dataQue)
@@ -177,7 +179,7 @@ public sealed partial class RobotdramaBaseScript
         {
             // A stop or a failure leaves the robot a file that it would play cut off, and that a later start would take for
             // whole after the app has forgotten it. The robot cannot remove a file, so it is emptied, which plays nothing.
-            if (_unfinished.Contains((actor.Device.address, actor.RobotActionPath)))
+            if (isCreated && _unfinished.Contains((actor.Device.address, actor.RobotActionPath)))
                 Send(actor, CommandType.CreatNewRobotActionFileAndDone, CommandType.CreatNewRobotActionFileAndDone_old, actor.RobotActionPath);
         }
     }
