@@ -40,7 +40,7 @@ internal sealed class CoversMemoryBenchmark() : CloudMemoryBenchmark("covers")
     {
         app.OpenTheater();
         var tiles = DramaDataManager.Instance!.AllDramaBtns;
-        app.WaitUntil(() => tiles.TrueForAll(tile => !tile.Node.Find("loadingUI")!.Active), timeout: 600).Wait(5);
+        app.WaitUntil(() => tiles.TrueForAll(tile => !tile.Node.Find("loadingUI")!.Active), timeout: 600).Wait(5).Draw();
     }
 }
 
@@ -55,14 +55,14 @@ internal sealed class LongTextMemoryBenchmark() : CloudMemoryBenchmark("long_tex
         app.Cloud.Content.Shows = [app.Cloud.Content.Shows[0] with { Description = Words(1_200_000) }];
     }
 
-    /// <summary>The catalogue's card and preview, then the show's tile and its preparation.</summary>
+    /// <summary>The catalogue's card and preview, then the show's tile and its preparation, each drawn as a window would.</summary>
     protected override void Show(Journey app)
     {
-        app.OpenActionCenter().Tap("DownloadedBtn").Wait(2);
-        app.Tap(app.Cards.First().Node).WaitFor("OneVideoPlayPlane").Wait(2)
-            .Tap("OneVideoPlayPlane/CloseBtn").Tap("BackBtn").WaitUntilGone("ActionCenter");
-        app.OpenTheater().Wait(2);
-        app.TapShow(DramaDataManager.Instance!.AllDramaBtns[0].dramaInfos.name).Wait(2);
+        app.OpenActionCenter().Tap("DownloadedBtn").Wait(2).Draw();
+        app.Tap(app.Cards.First().Node).WaitFor("OneVideoPlayPlane").Wait(2).Draw();
+        app.Tap("OneVideoPlayPlane/CloseBtn").Tap("BackBtn").WaitUntilGone("ActionCenter");
+        app.OpenTheater().Wait(2).Draw();
+        app.TapShow(DramaDataManager.Instance!.AllDramaBtns[0].dramaInfos.name).Wait(2).Draw();
     }
 
     /// <summary>Words that differ, as a real text's do, so that no cache of shaped words makes them cheap.</summary>
