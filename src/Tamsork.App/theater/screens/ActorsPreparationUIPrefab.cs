@@ -12,6 +12,7 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
     private readonly List<CastMember> allAvatarImas = [];
     private bool reContentBT;
     private bool isPreview;
+    private bool _isFirstSend;
 
     public static ActorsPreparationUIPrefab? Instance => Runtime.Find<ActorsPreparationUIPrefab>();
 
@@ -127,7 +128,7 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
         {
             (_startButtons.Active, waitingUI.Active, _closeButton.Active) = (false, true, false);
             State.BeginPreparing();
-            SentShows.Add(show.cover_ossid);
+            _isFirstSend = SentShows.Add(show.cover_ossid);
             BackEnd.StartToPerform(show.Actions, StartDramaCB, isreload);
         }
     }
@@ -158,6 +159,8 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
 
         BackEnd.StopToPerform();
         State.GiveUpPreparing();
+        if (_isFirstSend && State.CurSelectedDramaInfos is { } show)
+            SentShows.Remove(show.cover_ossid);
         (_closeButton.Active, waitingUI.Active) = (true, false);
         IsAllActorblueteethConnected();
     }

@@ -109,6 +109,7 @@ public sealed class HostileCloudTests
         Assert.Empty(app.Robot.ReceivedOf(RobotCommand.Play));
         Assert.Equal(PlayState.None, DramaDataManager.Instance!.CurPlayState);
         Assert.True(app.Sees("StartPerformingBtn") && app.Sees(Preparation + "/CloseBtn") && !app.Sees("waitingUI"));
+        Assert.Equal(LanguageManger.GetLocalText("Theater_SendAll"), app.Find<Button>("ReLoadingBtn").Label.Text);
 
         // The robot now lists an empty file of that name, which must not pass for the show's.
         app.Tap("StartPerformingBtn").WaitFor("StopPerformingBtn", timeout: 300);
