@@ -2,7 +2,8 @@ using System.Diagnostics;
 using Tamsork.Benchmarks;
 
 // Each benchmark gets a process of its own, so that none inherits another's memory or compiled code.
-var all = typeof(Bench).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark))).ToList();
+var all = typeof(Bench).Assembly.GetTypes()
+    .Where(type => type.IsClass && !type.IsAbstract && type.IsAssignableTo(typeof(IBenchmark))).ToList();
 StaticState.Reset();
 if (args is [Bench.OneBenchmark, var name])
 {

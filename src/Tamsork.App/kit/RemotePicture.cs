@@ -12,6 +12,15 @@ public sealed class RemotePicture(string icon, float cornerRadius = Theme.Radius
 
     public bool IsLoaded => _texture is not null;
 
+    /// <summary>The size of the picture as it is held, which is no larger than it is drawn.</summary>
+    public SKSize HeldSize => _texture?.Size ?? SKSize.Empty;
+
+    /// <summary>
+    /// The node in pixels, at least as many as a full-HD window gives it, so that a window made larger later still shows the
+    /// picture sharp. Empty before the first layout.
+    /// </summary>
+    public SKSize DrawnSize => new(Node.Size.X * Math.Max(1, Screen.Scale), Node.Size.Y * Math.Max(1, Screen.Scale));
+
     /// <summary>Multiplies the picture's colours.</summary>
     public SKColor Tint { get => _picture.Color; set => _picture.Color = value; }
 
@@ -20,7 +29,7 @@ public sealed class RemotePicture(string icon, float cornerRadius = Theme.Radius
     {
         _loading?.Stop();
         if (url != "")
-            _loading = Run(NetClientUtility.GetTexture2DFromURL(url, Show));
+            _loading = Run(NetClientUtility.GetTexture2DFromURL(url, Show, () => DrawnSize));
     }
 
     /// <summary>Takes the texture over. Null, as from a failed request, leaves what is showing.</summary>

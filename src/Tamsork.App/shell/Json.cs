@@ -12,6 +12,9 @@ namespace Tamsork.App.Shell;
 /// </summary>
 public static class Json
 {
+    /// <summary>More than the largest label has room for, even in its smallest type.</summary>
+    public const int LongestShownText = 2000;
+
     /// <summary>For records with public fields. Non-ASCII text and "+" are written as they are.</summary>
     public static JsonSerializerOptions Options { get; } = new()
     {
@@ -55,6 +58,12 @@ public static class Json
         /// <summary>A number or a boolean reads as its own text.</summary>
         public string Text(string key) => node.Member(key) is JsonValue value ? value.ToString() : "";
 
+        /// <summary>
+        /// A text that a label shows, from a sender that could make it any length: each character costs memory and shaping
+        /// before a label cuts it, so it is cut here, with "…", to what a label can show. A cut name is no longer a file name.
+        /// </summary>
+        public string ShownText(string key) => Shorten(node.Text(key));
+
         /// <summary>A number written as text is read too.</summary>
         public int Int(string key, int otherwise = 0) =>
             double.TryParse(node.Text(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? (int)number : otherwise;
@@ -65,5 +74,14 @@ public static class Json
             "false" or "False" or "0" => false,
             _ => otherwise,
         };
+    }
+
+    private static string Shorten(string text)
+    {
+        if (text.Length <= LongestShownText)
+            return text;
+
+        var end = char.IsHighSurrogate(text[LongestShownText - 1]) ? LongestShownText - 1 : LongestShownText;
+        return string.Concat(text.AsSpan(0, end), "…");
     }
 }

@@ -16,6 +16,12 @@ public sealed record MediaOptions
 
     /// <summary>The folders in which FFmpeg is looked for. Empty makes a machine without it.</summary>
     public string SearchPath { get; init; } = Environment.GetEnvironmentVariable("PATH") ?? "";
+
+    /// <summary>
+    /// How long a clip from an address may go without bringing a new picture or sound before it is given up. A server that
+    /// sends a byte now and then keeps FFmpeg's own read time-out from ever firing.
+    /// </summary>
+    public TimeSpan StallLimit { get; init; } = TimeSpan.FromSeconds(20);
 }
 
 /// <summary>
@@ -36,7 +42,7 @@ public sealed class DesktopMedia : IDisposable
         var work = new BackgroundWork(clock);
         ICamera camera = options.SystemCamera ? new SdlCamera(clock) : new SimulatedCamera(clock, gpu, readPose);
         Services = new MediaServices(
-            new FfmpegPlayers(clock, _ffmpeg, audio, work),
+            new FfmpegPlayers(clock, _ffmpeg, audio, work, options.StallLimit),
             new Recorders(clock, _ffmpeg, work),
             camera,
             options.SystemCamera ? new SdlMicrophone(clock) : new SimulatedMicrophone(clock),

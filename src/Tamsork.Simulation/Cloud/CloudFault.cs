@@ -7,8 +7,10 @@ public sealed class CloudFault
 {
     private readonly string _name;
     private readonly Func<CloudRequest, CloudReply>? _reply;
+    private readonly TimeSpan _byteGap;
 
-    private CloudFault(string name, Func<CloudRequest, CloudReply>? reply = null) => (_name, _reply) = (name, reply);
+    private CloudFault(string name, Func<CloudRequest, CloudReply>? reply = null, TimeSpan byteGap = default) =>
+        (_name, _reply, _byteGap) = (name, reply, byteGap);
 
     /// <summary>The connection is reset without an answer.</summary>
     public static CloudFault Down { get; } = new("down");
@@ -42,10 +44,18 @@ public sealed class CloudFault
     public static CloudFault Flood(long bytes) =>
         new($"flood {bytes}", _ => new CloudReply(new byte[64 << 10], "application/octet-stream") { RepeatedUpTo = bytes });
 
+    /// <summary>
+    /// The normal answer with its length declared, sent one byte at a time with this long between them: a stream that never
+    /// stops long enough for a read time-out, and never ends either.
+    /// </summary>
+    public static CloudFault Trickle(TimeSpan byteGap) => new($"trickle {byteGap.TotalSeconds} s", byteGap: byteGap);
+
     /// <summary>Status 200 with exactly this text.</summary>
     public static CloudFault Answer(string text) => new($"answer {text}", _ => CloudReply.Text(text, CloudReply.JsonType));
 
     public override string ToString() => _name;
 
     internal CloudReply? ReplyTo(CloudRequest request) => _reply?.Invoke(request);
+
+    internal CloudReply Reshape(CloudReply reply) => _byteGap > TimeSpan.Zero ? reply with { ByteGap = _byteGap } : reply;
 }

@@ -15,6 +15,9 @@ internal sealed record CloudReply(byte[] Body, string ContentType, int Status = 
     /// <summary>The body is sent again and again, without a length, until the client hangs up or this many bytes are out.</summary>
     public long RepeatedUpTo { get; init; }
 
+    /// <summary>Above zero, the body goes out a byte at a time with this long between them.</summary>
+    public TimeSpan ByteGap { get; init; }
+
     public static CloudReply NotFound { get; } = Error(StatusCodes.Status404NotFound);
 
     public static CloudReply Text(string text, string mediaType) => new(Encoding.UTF8.GetBytes(text), mediaType + "; charset=utf-8");
@@ -59,7 +62,18 @@ internal sealed record CloudReply(byte[] Body, string ContentType, int Status = 
 
         var body = Status == StatusCodes.Status200OK ? RequestedRange(context) : Body;
         response.ContentLength = body.Length;
-        await response.Body.WriteAsync(body, context.RequestAborted);
+        if (ByteGap <= TimeSpan.Zero)
+        {
+            await response.Body.WriteAsync(body, context.RequestAborted);
+            return;
+        }
+
+        for (var at = 0; at < body.Length && !context.RequestAborted.IsCancellationRequested; at++)
+        {
+            await response.Body.WriteAsync(body.Slice(at, 1), context.RequestAborted);
+            await response.Body.FlushAsync(context.RequestAborted);
+            await Task.Delay(ByteGap, context.RequestAborted);
+        }
     }
 
     private static JsonObject Envelope(int code, string message, JsonNode data) =>

@@ -83,7 +83,8 @@ public sealed class EmbeddedCloud : IDisposable
         if (fault == CloudFault.Stall)
             await _stalls.HoldAsync(context.Features.Get<IConnectionSocketFeature>()!.Socket, context.RequestAborted);
 
-        await (fault?.ReplyTo(request) ?? Answer(request)).WriteAsync(context);
+        var reply = fault?.ReplyTo(request) ?? Answer(request);
+        await (fault?.Reshape(reply) ?? reply).WriteAsync(context);
     }
 
     private CloudReply Answer(CloudRequest request)

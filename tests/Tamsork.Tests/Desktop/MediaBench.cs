@@ -16,10 +16,11 @@ internal sealed class MediaBench : IDisposable
     private readonly OffscreenGpu _gpu = new();
     private readonly List<Exception> _faults = [];
 
-    public MediaBench(string? searchPath = null)
+    public MediaBench(string? searchPath = null, TimeSpan? stallLimit = null)
     {
         var options = new MediaOptions { GalleryRoot = PathOf("gallery") };
-        Owner = new DesktopMedia(Clock, _gpu.Gpu, Audio, () => [.. Pose], options with { SearchPath = searchPath ?? options.SearchPath });
+        options = options with { SearchPath = searchPath ?? options.SearchPath, StallLimit = stallLimit ?? options.StallLimit };
+        Owner = new DesktopMedia(Clock, _gpu.Gpu, Audio, () => [.. Pose], options);
         Log.Faulted += _faults.Add;
     }
 

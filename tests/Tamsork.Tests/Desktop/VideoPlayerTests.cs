@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using SkiaSharp;
+using Tamsork.Simulation.Cloud;
 
 namespace Tamsork.Tests.Desktop;
 
@@ -9,7 +10,8 @@ public sealed class VideoPlayerTests : IDisposable
 {
     private static readonly SKColor[] Colors = [SKColors.Red, SKColors.Lime, SKColors.Blue];
 
-    private readonly MediaBench _bench = new();
+    // Long enough for FFmpeg to start on a busy machine; a trickling clip takes this long, in real time, to be given up.
+    private readonly MediaBench _bench = new(stallLimit: TimeSpan.FromSeconds(3));
     private readonly List<string> _events = [];
     private readonly IVideoPlayer _player;
 
@@ -106,6 +108,9 @@ public sealed class VideoPlayerTests : IDisposable
     public void ADamagedClipFailsOnceAndThePlayerStaysUsable()
     {
         var clip = RecordClip();
+        using var cloud = new EmbeddedCloud();
+        cloud.Content.SetFile("trickle.mp4", File.ReadAllBytes(clip));
+        cloud.Inject(CloudFault.Trickle(TimeSpan.FromSeconds(0.2)), CloudPaths.Files + "trickle.mp4");
         File.WriteAllText(_bench.PathOf("text.mp4"), "not a video");
         File.WriteAllBytes(_bench.PathOf("cut.mp4"), File.ReadAllBytes(clip)[..(int)(new FileInfo(clip).Length * 0.6)]);
         (Action Open, string[] Events)[] cases =
@@ -113,6 +118,7 @@ public sealed class VideoPlayerTests : IDisposable
             (() => _player.OpenFile(_bench.PathOf("text.mp4")), ["Unreadable"]),
             (() => _player.OpenFile(_bench.PathOf("missing.mp4")), ["Unreadable"]),
             (() => _player.OpenUrl("http://127.0.0.1:1/dead.mp4"), ["Unreadable"]),
+            (() => _player.OpenUrl(cloud.Origin + CloudPaths.Files + "trickle.mp4"), ["Unreadable"]),
             (() => _player.OpenFile(_bench.PathOf("cut.mp4")), ["Ready", "Unreadable"]),
             (() => _player.OpenFile(clip), ["Ready", "Finished"]),
         ];

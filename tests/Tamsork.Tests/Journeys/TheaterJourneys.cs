@@ -144,7 +144,7 @@ public class TheaterJourneys
     [InlineData("no-robot", 0)]
     [InlineData("refused", 1)]
     [InlineData("create-unanswered", 2)]
-    [InlineData("acknowledgement-missing", 1)]
+    [InlineData("acknowledgement-missing", 2)]
     public void TheaterStartThatFailsCanBeTriedAgain(string failure, int creates)
     {
         using var app = Journey.AtHome($"theater-{failure}");

@@ -134,6 +134,24 @@ public sealed class TransferTests : IDisposable
         Assert.Equal("CacheAction/VisualEditorTemp", Assert.Single(Robot.ReceivedOf(RobotCommand.Play)).Text);
     }
 
+    /// <summary>A run's wait shows how far it has got; Escape cancels it without a word, and nothing cut off is left to play.</summary>
+    [Fact]
+    public void ARunThatIsCancelledPlaysNothingAndLeavesNoPartOfItsFile()
+    {
+        Robot.Faults.Ignore(RobotCommand.WriteFile, from: 2);
+        var key = Save();
+        Player.RunBlock(key);
+        _app.Wait(0.5);
+        Assert.Equal(1 / 3f, _app.Find<Image>("WaitingProgress/Fill").FillAmount, 0.001f);
+
+        _app.Key(Key.Escape).Wait(1);
+        Assert.Equal([(ProgramKind.Block, key)], _failedRuns);
+        Assert.Empty(_app.Toasts);
+        Assert.False(_app.IsBusy || Player.IsSending);
+        Assert.Empty(Robot.ReceivedOf(RobotCommand.Play));
+        Assert.Empty(Robot.Files["CacheAction/VisualEditorTemp.sh"]);
+    }
+
     private static string Save(ProgramKind kind = ProgramKind.Block, string? data = null)
     {
         FileDicConfig.Instance[kind].Add(data ?? BlockFile.ToJson(ThreeFrames).Value!, "Wave");

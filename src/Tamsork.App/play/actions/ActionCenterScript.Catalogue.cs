@@ -58,7 +58,8 @@ public sealed partial class ActionCenterScript
 
     private IEnumerable<Wait> Load(LoadActionInfo entry, string robotPath)
     {
-        using var busy = ViewToolsCanvasScript.Instance.Busy();
+        // Stopping ends the routine, whose transfer then leaves the robot no partial file.
+        using var busy = ViewToolsCanvasScript.Instance.Busy(stop: () => _loading?.Stop());
         string? address = null;
         byte[]? file = null;
         var isTooLarge = false;
@@ -71,7 +72,7 @@ public sealed partial class ActionCenterScript
 
         if (file is { Length: > 0 })
         {
-            yield return Wait.For(RobotActionToRobot(file, entry, robotPath));
+            yield return Wait.For(RobotActionToRobot(file, entry, robotPath, busy));
             _cloudRows.ForEach(row => row.ShowWhetherOnRobot());
         }
         else if (file is not null)
@@ -89,10 +90,11 @@ public sealed partial class ActionCenterScript
             yield return Wait.Until(() => !request.IsRunning || !MainRobot.IsConnected);
     }
 
-    private static IEnumerable<Wait> RobotActionToRobot(byte[] file, LoadActionInfo entry, string robotPath)
+    private static IEnumerable<Wait> RobotActionToRobot(
+        byte[] file, LoadActionInfo entry, string robotPath, ViewToolsCanvasScript.BusyScope busy)
     {
         var transfer = new ActionFileTransfer(new TransferPlan(robotPath) { CreateTimeout = CreateTimeout, ShowsOverlay = false }, file);
-        yield return Wait.For(transfer.Send());
+        yield return Wait.For(transfer.Send(busy));
         if (!transfer.Succeeded)
             yield break;
 

@@ -51,10 +51,10 @@ public sealed record LoadActionInfo
         reply.Entries.TakeWhile(HasSoundNumbers).Select(entry => new LoadActionInfo
         {
             id = entry.Text("id"),
-            name = entry.Text("name"),
+            name = entry.ShownText("name"),
             time = entry.Int("time"),
             video_oss_id = entry.Text("video_oss_id"),
-            actionName = entry.Text("action_file_name"),
+            actionName = entry.ShownText("action_file_name"),
             action_oss_id = entry.Text("action_oss_id"),
             WeaponState = entry.Int("accessories"),
             activityEvent = entry.Int("events"),

@@ -24,7 +24,7 @@ internal sealed class TutorialCard(string icon, SKColor color, string key, Actio
         {
             (_button.Interactable, _playMark.Active, LoadingIma.Active, _unavailable.Active) = (true, true, false, false);
             _cover.Show(cover);
-        }));
+        }, () => _cover.DrawnSize));
     }
 
     public void ShowUnavailable()

@@ -17,13 +17,15 @@ public sealed class CloudEnvelope
     /// <summary>The catalogue offers tens of entries; a thousand would already be a list nobody scrolls through.</summary>
     public const int MostEntries = 200;
 
+    private readonly HashSet<string> _cutLists = [];
+
     public CloudEnvelope(string? reply)
     {
         var json = Json.Parse(reply);
         Code = json.Int("code", otherwise: int.MinValue) is not int.MinValue and var code ? code : null;
         Data = IsSuccess ? json.Member("data") as JsonObject : null;
         if (!IsSuccess)
-            Log.Warning(Code is null ? "The cloud gave no usable reply." : $"The cloud refused with {Code}: {json.Text("msg")}");
+            Log.Warning(Code is null ? "The cloud gave no usable reply." : $"The cloud refused with {Code}: {json.ShownText("msg")}");
     }
 
     // The same languages as the numbers, for the requests whose bodies carry none: the cloud names its content in this one.
@@ -46,15 +48,18 @@ public sealed class CloudEnvelope
     /// The entries of a reply whose "content" is a list, as many as a screen shows: a row, a tile or a page each, and
     /// maybe a request for a picture, so the cloud must not be able to ask for any number of them.
     /// </summary>
-    public IEnumerable<JsonObject> Entries
+    public IEnumerable<JsonObject> Entries => Items(Data, "content").OfType<JsonObject>();
+
+    /// <summary>
+    /// A list at any depth of the reply, cut as <see cref="Entries"/> is, because each element may cost a request or a
+    /// picture too. The cut is logged once for each list's name, however many entries carry one.
+    /// </summary>
+    public IEnumerable<JsonNode> Items(JsonNode? entry, string key, int most = MostEntries)
     {
-        get
-        {
-            var entries = Data.Items("content").OfType<JsonObject>().ToList();
-            if (entries.Count > MostEntries)
-                Log.Warning($"The cloud sent {entries.Count} entries; the first {MostEntries} are shown.");
-            return entries.Take(MostEntries);
-        }
+        var items = entry.Items(key).ToList();
+        if (items.Count > most && _cutLists.Add(key))
+            Log.Warning($"The cloud sent {items.Count} entries in \"{key}\"; the first {most} are shown.");
+        return items.Take(most);
     }
 
     /// <summary>Posts a body and hands over the reply, also when there was none. Run it on the component that wants it.</summary>

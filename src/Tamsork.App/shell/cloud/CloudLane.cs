@@ -32,9 +32,15 @@ public sealed class CloudLane(long largestReply, int mostInFlight)
 
     public int InFlight { get; private set; }
 
+    /// <summary>The pixels of the pictures being decoded in this lane.</summary>
+    public long PixelsInFlight { get; private set; }
+
     public bool HasRoom => InFlight < mostInFlight;
 
-    public void Enter() => InFlight++;
+    /// <summary>Room for one more, which decodes a picture of this many pixels: one of the largest at a time, or several small.</summary>
+    public bool HasRoomFor(long pixels) => HasRoom && (PixelsInFlight == 0 || PixelsInFlight + pixels <= MostPicturePixels);
 
-    public void Leave() => InFlight--;
+    public void Enter(long pixels = 0) => (InFlight, PixelsInFlight) = (InFlight + 1, PixelsInFlight + pixels);
+
+    public void Leave(long pixels = 0) => (InFlight, PixelsInFlight) = (InFlight - 1, PixelsInFlight - pixels);
 }

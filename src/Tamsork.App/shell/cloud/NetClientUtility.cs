@@ -98,7 +98,11 @@ public static partial class NetClientUtility
     }
 
     /// <summary>Fetches a picture, which the receiver then owns; null when that fails.</summary>
-    public static IEnumerable<Wait> GetTexture2DFromURL(string url, Action<Texture?> DownTexture2D)
+    /// <param name="drawnSize">
+    /// The box in pixels that the picture is drawn to cover, asked once it has arrived; it is kept no larger. The cloud
+    /// chooses how many pictures a list holds, and each kept at the cloud's own size would let it choose the memory too.
+    /// </param>
+    public static IEnumerable<Wait> GetTexture2DFromURL(string url, Action<Texture?> DownTexture2D, Func<SKSize>? drawnSize = null)
     {
         ReplyBuffer? reply = null;
         yield return Wait.For(
@@ -109,10 +113,13 @@ public static partial class NetClientUtility
             yield break;
         }
 
-        // Decoding costs far more memory than the bytes, so it takes a place in the lane too.
-        yield return Wait.Until(() => CloudLane.Picture.HasRoom);
-        CloudLane.Picture.Enter();
-        var decoding = Task.Run(() => Texture.Decode(reply.Bytes, CloudLane.MostPicturePixels, CloudLane.LongestPictureSide));
+        // Decoding holds the whole picture at its own size for a moment, which costs far more than the bytes: it takes a
+        // place in the lane, and large ones also wait until the pixels being decoded leave room.
+        var pixels = Texture.PixelsIn(reply.Bytes);
+        yield return Wait.Until(() => CloudLane.Picture.HasRoomFor(pixels));
+        var drawn = drawnSize?.Invoke() ?? SKSize.Empty;
+        CloudLane.Picture.Enter(pixels);
+        var decoding = Task.Run(() => Texture.Decode(reply.Bytes, CloudLane.MostPicturePixels, CloudLane.LongestPictureSide, drawn));
         var isHandedOver = false;
         try
         {
@@ -121,7 +128,7 @@ public static partial class NetClientUtility
         }
         finally
         {
-            CloudLane.Picture.Leave();
+            CloudLane.Picture.Leave(pixels);
             if (!isHandedOver)
                 decoding.ContinueWith(decoded => decoded.Result?.Dispose(), TaskScheduler.Default);
         }

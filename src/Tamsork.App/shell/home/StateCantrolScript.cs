@@ -147,7 +147,7 @@ public sealed partial class StateCantrolScript : Component
             NormalNetRequest.Instance.GetFileURL(entry.Text("image_oss_id"), "banner", url =>
             {
                 DailyPackInfos.Add(
-                    new DailyPackInfo(entry.Text("name"), entry.Text("tips_text"), url, entry.Text("description"), entry.Text("jump_url")));
+                    new DailyPackInfo(entry.ShownText("name"), entry.ShownText("tips_text"), url, entry.ShownText("description"), entry.Text("jump_url")));
                 Answered();
             }, Answered);
         }

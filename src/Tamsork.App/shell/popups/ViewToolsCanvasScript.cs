@@ -24,6 +24,7 @@ public sealed partial class ViewToolsCanvasScript : Component
     private Node? ConnectFailedObj;
     private Node? WaitingObj;
     private int _busyTurn;
+    private Action? _stopWaiting;
 
     /// <summary>The toast of a routine that failed under the busy overlay, or under a waiting dialog, with no word of its own.</summary>
     public const string FailedKey = "Busy_Failed";
@@ -50,6 +51,7 @@ public sealed partial class ViewToolsCanvasScript : Component
     {
         _busyTurn++;
         WaitingTxt.Text = LanguageManger.GetLocalText(m_Content);
+        (_waitingProgressRow.Active, _waitingStopRow.Active, _stopWaiting) = (false, false, null);
         WaitingPlane.Active = true;
         WaitingPlane.MoveToFront();
     }
@@ -61,9 +63,14 @@ public sealed partial class ViewToolsCanvasScript : Component
     /// <c>using</c> it closes on every path, also when the screen is destroyed; when a step throws, a toast says that
     /// what the user waited for failed, as the overlay would otherwise just vanish.
     /// </summary>
-    public IDisposable Busy(string key = "Waiting_Txt")
+    /// <param name="stop">
+    /// Offers a way out of a long wait, also to Escape. It must end the wait, and so dispose the result; a wait that
+    /// cannot be given up without harm has none.
+    /// </param>
+    public BusyScope Busy(string key = "Waiting_Txt", Action? stop = null)
     {
         ShowWaiting(key);
+        (_waitingStopRow.Active, _stopWaiting) = (stop is not null, stop);
         return new BusyScope(this, _busyTurn, Routine.OnFault(() => ShowErrorOrMsg(FailedKey)));
     }
 
@@ -195,8 +202,28 @@ public sealed partial class ViewToolsCanvasScript : Component
         window = null;
     }
 
-    private sealed class BusyScope(ViewToolsCanvasScript popups, int turn, IDisposable failurePath) : IDisposable
+    private void StopWaiting()
     {
+        var stop = _stopWaiting;
+        _stopWaiting = null;
+        stop?.Invoke();
+    }
+
+    /// <summary>One showing of the busy overlay; what it does is lost once someone else has shown the overlay.</summary>
+    public sealed class BusyScope(ViewToolsCanvasScript popups, int turn, IDisposable failurePath) : IDisposable
+    {
+        private bool IsShown => popups._busyTurn == turn && popups.WaitingPlane.Active;
+
+        /// <summary>Shows how far the work has got, from 0 to 1.</summary>
+        public void ShowProgress(float share)
+        {
+            if (!IsShown)
+                return;
+
+            popups._waitingProgressRow.Active = true;
+            popups._waitingProgress.FillAmount = Math.Clamp(share, 0, 1);
+        }
+
         public void Dispose()
         {
             if (popups._busyTurn == turn)

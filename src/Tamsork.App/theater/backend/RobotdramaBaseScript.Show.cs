@@ -188,17 +188,29 @@ public sealed partial class RobotdramaBaseScript
             yield return Fail(StartResult.NoFile);
 
         _unfinished.Add((actor.Device.address, actor.RobotActionPath));
-        yield return Wait.For(CreateFile(actor));
-
-        var dataQue = file.Chunk(actor.Device.name == nameof(RobotType.WEX) ? wexDataLength : otherDataLength).ToList();
-        foreach (var piece in dataQue)
+        var isCreated = false;
+        try
         {
-            yield return Wait.For(WritePiece(actor, piece));
-            Progress += share / dataQue.Count;
-            yield return Wait.Seconds(PauseAfterPiece);
-        }
+            yield return Wait.For(CreateFile(actor));
+            isCreated = true;
 
-        _unfinished.Remove((actor.Device.address, actor.RobotActionPath));
+            var dataQue = file.Chunk(actor.Device.name == nameof(RobotType.WEX) ? wexDataLength : otherDataLength).ToList();
+            foreach (var piece in dataQue)
+            {
+                yield return Wait.For(WritePiece(actor, piece));
+                Progress += share / dataQue.Count;
+                yield return Wait.Seconds(PauseAfterPiece);
+            }
+
+            _unfinished.Remove((actor.Device.address, actor.RobotActionPath));
+        }
+        finally
+        {
+            // A stop or a failure leaves the robot a file that it would play cut off, and that a later start would take for
+            // whole after the app has forgotten it. The robot cannot remove a file, so it is emptied, which plays nothing.
+            if (isCreated && _unfinished.Contains((actor.Device.address, actor.RobotActionPath)))
+                Send(actor, CommandType.CreatNewRobotActionFileAndDone, CommandType.CreatNewRobotActionFileAndDone_old, actor.RobotActionPath);
+        }
     }
 
     private IEnumerable<Wait> CreateFile(ActionInfo actor)

@@ -90,9 +90,9 @@ public sealed class RobotDramaPrefabScript(JsonNode show) : Component
     protected override void Build()
     {
         var card = Node.Sized(0, 120).CardButton("Start").OnTap(Perform);
-        card.Node.Text("Title", show.Text("name"), Theme.Strong, Anchor.Center).Fill(Theme.Gap);
+        card.Node.Text("Title", show.ShownText("name"), Theme.Strong, Anchor.Center).Fill(Theme.Gap);
         // Named as the list names them: an empty id would make a file without a name, which the start refuses.
-        foreach (var actor in show.Items("model_list"))
+        foreach (var actor in show.Items("model_list").Take(DramaInfos.MostActors))
         {
             var storageId = actor.Text("action_oss_id");
             NormalNetRequest.Instance.GetFileURL(

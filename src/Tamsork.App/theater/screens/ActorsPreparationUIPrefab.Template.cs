@@ -49,6 +49,7 @@ public sealed partial class ActorsPreparationUIPrefab
         dialog.DialogTitle("Theater_Sending");
         dialog.Words("Theater_SendingHint", Theme.Hint, Anchor.Center).FitHeight();
         _transferBar = dialog.ProgressBar("Transfer");
+        dialog.ButtonRow().Pill("StopSendingBtn", "CANCEL").Flex().OnTap(StopPreparing).Dismisses();
     }
 
     private void BuildPoster(Node poster)

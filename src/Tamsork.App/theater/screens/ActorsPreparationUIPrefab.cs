@@ -12,6 +12,7 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
     private readonly List<CastMember> allAvatarImas = [];
     private bool reContentBT;
     private bool isPreview;
+    private bool _isFirstSend;
 
     public static ActorsPreparationUIPrefab? Instance => Runtime.Find<ActorsPreparationUIPrefab>();
 
@@ -127,7 +128,7 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
         {
             (_startButtons.Active, waitingUI.Active, _closeButton.Active) = (false, true, false);
             State.BeginPreparing();
-            SentShows.Add(show.cover_ossid);
+            _isFirstSend = SentShows.Add(show.cover_ossid);
             BackEnd.StartToPerform(show.Actions, StartDramaCB, isreload);
         }
     }
@@ -154,6 +155,20 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
             _ => "Zezizerar_022",
         };
         ViewToolsCanvasScript.Instance.OpenWindowTipPlane(LanguageManger.GetLocalText(reason), "");
+    }
+
+    /// <summary>Gives up the start under way: nothing plays, and the show can be started again.</summary>
+    private void StopPreparing()
+    {
+        if (!waitingUI.Active)
+            return;
+
+        BackEnd.StopToPerform();
+        State.GiveUpPreparing();
+        if (_isFirstSend && State.CurSelectedDramaInfos is { } show)
+            SentShows.Remove(show.cover_ossid);
+        (_closeButton.Active, waitingUI.Active) = (true, false);
+        IsAllActorblueteethConnected();
     }
 
     private void CloseBtnEvent()

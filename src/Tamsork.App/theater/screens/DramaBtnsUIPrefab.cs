@@ -61,7 +61,7 @@ public sealed partial class DramaBtnsUIPrefab : TheaterScreen
             State.AllDramaInfos.Add(show);
             State.AllDramaBtns.Add(tile);
             tile.Open(show, CoverBtnAction, LockBtnAction);
-            foreach (var actor in entry.Items("model_list"))
+            foreach (var actor in reply.Items(entry, "model_list", DramaInfos.MostActors))
                 tile.FetchActor(actor);
         }
 

@@ -51,7 +51,7 @@ public sealed partial class DramaDataManager : Component
         void DownLoadUrlImg(string url)
         {
             if (image.IsAlive)
-                Run(NetClientUtility.GetTexture2DFromURL(url, End));
+                Run(NetClientUtility.GetTexture2DFromURL(url, End, () => image.IsAlive ? image.DrawnSize : SKSize.Empty));
         }
 
         void End(Texture? picture)

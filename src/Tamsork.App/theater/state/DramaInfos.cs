@@ -18,9 +18,9 @@ public sealed record ActorInfos(ActionInfo actionInfo, string accessories)
     /// <summary>From an entry of a show's "model_list", once the link of its file is known.</summary>
     public static ActorInfos Read(JsonNode actor, string link, string id)
     {
-        var device = new BTDevice("", actor.Text("model").ToUpperInvariant());
+        var device = new BTDevice("", actor.ShownText("model").ToUpperInvariant());
         return new ActorInfos(
-            new ActionInfo(device, link, actor.Text("robot_form"), actor.Int("built") == 1, id), actor.Text("accessories"));
+            new ActionInfo(device, link, actor.ShownText("robot_form"), actor.Int("built") == 1, id), actor.ShownText("accessories"));
     }
 }
 
@@ -31,12 +31,16 @@ public sealed record DramaInfos(
     string name, string description, int time, int TheaterType, int events, string tips_text, string image_ossid, string cover_ossid,
     bool flag)
 {
+    /// <summary>More robots than stand on any table; each actor is a request for its file's link, and an avatar on the tile.</summary>
+    public const int MostActors = 16;
+
     /// <summary>The actors join one by one, as the cloud hands out the links of their files.</summary>
     public List<ActorInfos> actorInfos { get; } = [];
 
     public List<ActionInfo> Actions => actorInfos.ConvertAll(actor => actor.actionInfo);
 
     public static DramaInfos Read(JsonNode show) => new(
-        show.Text("name"), show.Text("description"), show.Int("time"), show.Int("theater_type"), show.Int("events"), show.Text("tips_text"),
+        show.ShownText("name"), show.ShownText("description"), show.Int("time"), show.Int("theater_type"), show.Int("events"),
+        show.ShownText("tips_text"),
         show.Text("tips_image_oss_id"), show.Text("cover_image_oss_id"), show.Bool("flag"));
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using SkiaSharp;
@@ -20,16 +21,23 @@ internal sealed partial class ClipDecoder
 
     private static readonly TimeSpan DurationWait = TimeSpan.FromSeconds(2);
 
+    private static readonly TimeSpan StallCheck = TimeSpan.FromMilliseconds(250);
+
     private readonly TaskCompletionSource<double> _duration = new();
     private readonly Ffmpeg _ffmpeg;
     private readonly ClipSource _source;
     private readonly ClipBuffer _buffer;
+    private readonly TimeSpan _stallLimit;
+    private long _lastProgress = Stopwatch.GetTimestamp();
+    private volatile bool _isWaitingForRoom;
+    private volatile bool _hasStalled;
 
-    private ClipDecoder(Ffmpeg ffmpeg, ClipSource source, ClipBuffer buffer) => (_ffmpeg, _source, _buffer) = (ffmpeg, source, buffer);
+    private ClipDecoder(Ffmpeg ffmpeg, ClipSource source, ClipBuffer buffer, TimeSpan stallLimit) =>
+        (_ffmpeg, _source, _buffer, _stallLimit) = (ffmpeg, source, buffer, stallLimit);
 
-    /// <summary>Runs until the clip ends or the buffer is disposed.</summary>
-    public static void Start(Ffmpeg ffmpeg, ClipSource source, ClipBuffer buffer) =>
-        new Thread(new ClipDecoder(ffmpeg, source, buffer).Run) { IsBackground = true, Name = "Video decoder" }.Start();
+    /// <summary>Runs until the clip ends, the buffer is disposed or, from an address, nothing new arrives for the stall limit.</summary>
+    public static void Start(Ffmpeg ffmpeg, ClipSource source, ClipBuffer buffer, TimeSpan stallLimit) =>
+        new Thread(new ClipDecoder(ffmpeg, source, buffer, stallLimit).Run) { IsBackground = true, Name = "Video decoder" }.Start();
 
     private void Run()
     {
@@ -49,21 +57,52 @@ internal sealed partial class ClipDecoder
 
     private void Decode()
     {
-        using var process = _ffmpeg.Start(Arguments(), _buffer.Closed, NoteDuration);
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(_buffer.Closed);
+        using var process = _ffmpeg.Start(Arguments(), stop.Token, NoteDuration);
+        using var watch = _source.IsRemote ? new Timer(_ => GiveUpIfStalled(stop), null, StallCheck, StallCheck) : null;
         var reader = new AviReader(process.Output);
         var pictures = 0;
-        while (_buffer.WaitForRoom() && reader.Read(out var picture, out var samples))
+        while (WaitForRoom() && reader.Read(out var picture, out var samples))
         {
+            Interlocked.Exchange(ref _lastProgress, Stopwatch.GetTimestamp());
             if (picture is not null)
                 AddPicture(picture, pictures++, reader.FrameRate);
             else
                 _buffer.AddSamples(samples!);
         }
 
+        if (_hasStalled)
+            throw new IOException($"Nothing of the clip arrived for {_stallLimit.TotalSeconds:0} s.");
         if (!process.Complete())
             throw new IOException(process.LastLogLine);
         if ((pictures == 0 && _buffer.Start == 0) || _buffer.DecodedUntil < _buffer.Duration - MissingTailSeconds)
             throw new IOException("The clip is cut short.");
+    }
+
+    /// <summary>A full buffer waits for the player, which is no stall of the clip.</summary>
+    private bool WaitForRoom()
+    {
+        _isWaitingForRoom = true;
+        var hasRoom = _buffer.WaitForRoom();
+        Interlocked.Exchange(ref _lastProgress, Stopwatch.GetTimestamp());
+        _isWaitingForRoom = false;
+        return hasRoom;
+    }
+
+    private void GiveUpIfStalled(CancellationTokenSource stop)
+    {
+        if (_isWaitingForRoom || Stopwatch.GetElapsedTime(Interlocked.Read(ref _lastProgress)) < _stallLimit)
+            return;
+
+        _hasStalled = true;
+        try
+        {
+            stop.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The pass ended meanwhile.
+        }
     }
 
     private void AddPicture(SKImage picture, int index, double frameRate)

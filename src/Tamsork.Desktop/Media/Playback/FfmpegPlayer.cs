@@ -2,13 +2,15 @@ using SkiaSharp;
 
 namespace Tamsork.Desktop.Media;
 
-internal sealed class FfmpegPlayers(Clock clock, Ffmpeg ffmpeg, IAudioOutput audio, BackgroundWork work) : IVideoPlayers
+internal sealed class FfmpegPlayers(Clock clock, Ffmpeg ffmpeg, IAudioOutput audio, BackgroundWork work, TimeSpan stallLimit)
+    : IVideoPlayers
 {
-    public IVideoPlayer Create() => new FfmpegPlayer(clock, ffmpeg, audio, work);
+    public IVideoPlayer Create() => new FfmpegPlayer(clock, ffmpeg, audio, work, stallLimit);
 }
 
 /// <summary>Each seek and each round of a loop is a new pass of the decoder, with a buffer of its own.</summary>
-internal sealed class FfmpegPlayer(Clock clock, Ffmpeg ffmpeg, IAudioOutput audio, BackgroundWork work) : IVideoPlayer
+internal sealed class FfmpegPlayer(Clock clock, Ffmpeg ffmpeg, IAudioOutput audio, BackgroundWork work, TimeSpan stallLimit)
+    : IVideoPlayer
 {
     private const double TickSeconds = 1 / 60.0;
 
@@ -136,7 +138,7 @@ internal sealed class FfmpegPlayer(Clock clock, Ffmpeg ffmpeg, IAudioOutput audi
     private ClipBuffer StartPass(double start)
     {
         var buffer = new ClipBuffer(start, work, primed => clock.Post(() => OnPrimed(primed)));
-        ClipDecoder.Start(ffmpeg, _source!, buffer);
+        ClipDecoder.Start(ffmpeg, _source!, buffer, stallLimit);
         return buffer;
     }
 

@@ -1,9 +1,11 @@
 using SkiaSharp;
+using Tamsork.App.Kit;
 using Tamsork.App.Play;
 using Tamsork.App.Programming;
 using Tamsork.App.Theater;
 using Tamsork.Simulation.Cloud;
 using Tamsork.Simulation.Robots;
+using static Tamsork.Driver.TheaterSteps;
 
 namespace Tamsork.Tests.Shell;
 
@@ -58,6 +60,137 @@ public sealed class HostileCloudTests
         Assert.Single(app.Cloud.RequestsTo(CloudPaths.Files + FileId));
         Assert.Empty(app.Robot.ReceivedOf(RobotCommand.CreateFile));
         Assert.DoesNotContain("Huge", AppRuntimeInfo.UserActionNames.Concat(AppRuntimeInfo.UserVolleyActionNames));
+    }
+
+    /// <summary>
+    /// A valid file takes minutes to write: the wait shows how far it has got and can be given up, by its button or by
+    /// Escape. A stopped transfer plays nothing, names nothing and leaves the robot an empty file rather than a cut-off one.
+    /// </summary>
+    [Theory]
+    [InlineData("English", "tap")]
+    [InlineData("German", "escape")]
+    [InlineData("Japanese", "tap")]
+    public void ALongDownloadShowsHowFarItHasGotAndCanBeStopped(string language, string stop)
+    {
+        const string FileId = "action-long";
+        using var app = Journey.AtHome($"hostile-long-download-{language}", new()
+        {
+            Language = language,
+            Prepare = app =>
+            {
+                app.Cloud.Content.Actions = [app.Cloud.Content.Actions[0] with { FileName = "Long.sh", FileId = FileId, Mode = CloudAction.Ground }];
+                app.Cloud.Content.SetFile(FileId, LongActionFile);
+            },
+        });
+        app.OpenActionCenter().Tap("DownloadedBtn").Download("Long");
+        app.WaitUntil(() => app.Robot.ReceivedOf(RobotCommand.WriteFile).Count >= 40).Shot("sending");
+        Assert.InRange(app.Find<Image>("WaitingProgress/Fill").FillAmount, 0.05f, 0.5f);
+
+        StopWaiting(app, "StopWaitingBtn", stop).Wait(1).Shot("stopped");
+        Assert.False(app.IsBusy || app.Sees(Confirm));
+        Assert.Empty(app.Robot.Files["GroundAction/Long.sh"]);
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.Play));
+        Assert.DoesNotContain("Long", AppRuntimeInfo.UserActionNames);
+
+        app.Download("Long").WaitFor(Confirm, timeout: 120);
+        Assert.Equal(LongActionFile, app.Robot.Files["GroundAction/Long.sh"]);
+    }
+
+    [Fact]
+    public void ALongShowTransferShowsHowFarItHasGotAndCanBeStopped()
+    {
+        using var app = Journey.AtHome("hostile-long-show", new() { Prepare = app => app.Cloud.Content.SetFile("morning.sh", LongActionFile) });
+        app.OpenTheater().TapShow("Good Morning").WaitFor("StartPerformingBtn").Tap("StartPerformingBtn");
+        app.WaitUntil(() => app.Robot.ReceivedOf(RobotCommand.WriteFile).Count >= 20, timeout: 60).Shot("sending");
+        Assert.InRange(app.Find<Image>("waitingUI/Scrim/Dialog/Transfer/Fill").FillAmount, 0.02f, 0.5f);
+
+        StopWaiting(app, "StopSendingBtn", "escape").Wait(1).Shot("stopped");
+        Assert.Empty(app.Robot.Files["Robotdrama/morning.sh"]);
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.Play));
+        Assert.Equal(PlayState.None, DramaDataManager.Instance!.CurPlayState);
+        Assert.True(app.Sees("StartPerformingBtn") && app.Sees(Preparation + "/CloseBtn") && !app.Sees("waitingUI"));
+        Assert.Equal(LanguageManger.GetLocalText("Theater_SendAll"), app.Find<Button>("ReLoadingBtn").Label.Text);
+
+        // The robot now lists an empty file of that name, which must not pass for the show's.
+        app.Tap("StartPerformingBtn").WaitFor("StopPerformingBtn", timeout: 300);
+        Assert.Equal(LongActionFile, app.Robot.Files["Robotdrama/morning.sh"]);
+    }
+
+    /// <summary>Each actor is a request for its file's link; a cast of thousands must not hold the other shows' tiles back.</summary>
+    [Fact]
+    public void AShowOfThousandsOfActorsCastsAsManyAsATableHolds()
+    {
+        using var app = Journey.AtHome("hostile-cast", new()
+        {
+            Prepare = app =>
+            {
+                var (crowd, other) = (app.Cloud.Content.Shows[0], app.Cloud.Content.Shows[1]);
+                app.Cloud.Content.Shows = [crowd with { Actors = [.. Enumerable.Repeat(crowd.Actors[0], 5000)] }, other];
+            },
+        });
+        var asked = app.Cloud.RequestsTo(CloudPaths.FileUrl).Count;
+        app.OpenTheater().Shot("tiles");
+        var tiles = DramaDataManager.Instance!.AllDramaBtns;
+        Assert.Equal([DramaInfos.MostActors, 1], tiles.Select(tile => tile.dramaInfos.actorInfos.Count));
+        Assert.Equal(DramaInfos.MostActors + 1 + tiles.Count, app.Cloud.RequestsTo(CloudPaths.FileUrl).Count - asked);
+        Assert.All(tiles, tile => Assert.False(tile.Node.Find("loadingUI")!.IsActiveInHierarchy));
+        Assert.Single(app.LogLines, line => line.Contains("The cloud sent 5000 entries in \"model_list\""));
+    }
+
+    /// <summary>
+    /// A tile shows a few hundred pixels of its cover; kept at the cloud's 4096, a list of them took gigabytes. A square cover
+    /// on a wide tile is held as the part that shows.
+    /// </summary>
+    [Fact]
+    public void ACoverIsHeldNoLargerThanItIsDrawn()
+    {
+        var cover = PlainPicture.Png(4096, 4096, 40, 90, 160);
+        using var app = Journey.AtHome("hostile-covers", new()
+        {
+            Prepare = app =>
+            {
+                var show = app.Cloud.Content.Shows[0];
+                app.Cloud.Content.Shows = [.. Enumerable.Range(0, 12).Select(number => show with { CoverId = $"cover{number}.png" })];
+                for (var number = 0; number < 12; number++)
+                    app.Cloud.Content.SetFile($"cover{number}.png", cover);
+            },
+        });
+        var covers = app.OpenTheater().Shot("covers").FindAll("coverIma").Select(node => node.Get<RemotePicture>()!).ToList();
+        app.WaitUntil(() => covers.TrueForAll(picture => picture.IsLoaded), timeout: 30);
+        Assert.Equal(12, covers.Count);
+        Assert.All(covers, picture =>
+        {
+            var (drawn, held) = (picture.DrawnSize, picture.HeldSize);
+            Assert.InRange(drawn.Width, 200, 1000);
+            Assert.InRange(held.Width, drawn.Width - 1, drawn.Width + 1);
+            Assert.InRange(held.Height, drawn.Height - 1, drawn.Height + 1);
+        });
+    }
+
+    /// <summary>A label cuts what it cannot show, but only after each character has been styled and shaped.</summary>
+    [Fact]
+    public void ATextLongerThanAnyLabelIsCutWhereItIsRead()
+    {
+        var huge = new string('w', 600_000);
+        using var app = Journey.AtHome("hostile-long-text", new()
+        {
+            Prepare = app =>
+            {
+                app.Cloud.Content.Actions = [app.Cloud.Content.Actions[0] with { FileName = huge + ".sh", Mode = CloudAction.Ground }];
+                app.Cloud.Content.Shows = [app.Cloud.Content.Shows[0] with { Name = huge, Description = huge }];
+            },
+        });
+
+        string[] shown(string path) => [.. app.FindAll(path).Select(node => node.Get<Label>()!.Text)];
+        app.OpenActionCenter().Tap("DownloadedBtn").Shot("catalogue");
+        var cut = new string('w', Json.LongestShownText) + "…";
+        Assert.Equal([cut], shown("ActionNameText"));
+        app.Tap("LoadBtn").WaitForToast("ActionCenter_NoPlace", timeout: 1);
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.CreateFile));
+
+        app.Tap("BackBtn").WaitUntilGone("ActionCenter").OpenTheater().Shot("show");
+        var tile = Assert.Single(DramaDataManager.Instance!.AllDramaBtns).Node;
+        Assert.Equal([cut, cut], new[] { "titleTxt", "descriptionTxt" }.Select(label => tile.Find(label)!.Get<Label>()!.Text));
     }
 
     [Fact]
@@ -270,6 +403,13 @@ public sealed class HostileCloudTests
 
         Assert.Empty(app.Robot.ReceivedOf(RobotCommand.CreateFile));
     }
+
+    /// <summary>A valid action file of a few hundred pieces, slow to write and quick to build.</summary>
+    private static byte[] LongActionFile { get; } =
+        RobotActionFile.Write([.. Enumerable.Range(0, 400).Select(frame => Keyframe.Rest.Head(frame % 40).At(speed: 20))]);
+
+    private static Journey StopWaiting(Journey app, string button, string how) =>
+        how == "escape" ? app.Key(Key.Escape) : app.Tap(button);
 
     private static Journey TapTermsLink(Journey app, string link)
     {
