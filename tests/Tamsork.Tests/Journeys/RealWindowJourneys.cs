@@ -107,7 +107,7 @@ public class RealWindowJourneys
         app.Repeat(() => display.Send("key", "Escape"), until: () => app.Process.HasExited);
     }
 
-    /// <summary>Every button of the consent panel, the first page, the search and the home page with its tour.</summary>
+    /// <summary>Every button of the consent panel, the first page, the search and the home page with each step of its tour.</summary>
     private static List<Rect> ButtonsOfTheFirstScreens()
     {
         using var app = Journey.Start("real-keyboard");
@@ -115,6 +115,8 @@ public class RealWindowJourneys
         controls.AddRange(app.Tap("AgreeBtn").Wait(0.5).ButtonAreas);
         controls.AddRange(app.Tap("NextButton").WaitFor(app.Robot.Address).ButtonAreas);
         controls.AddRange(app.PickRobot().Wait(1).WaitFor("GuidePanel").ButtonAreas);
+        for (var step = 2; step <= 4; step++)
+            controls.AddRange(app.Tap("GuidePanel/NextBtn").Wait(0.5).ButtonAreas);
         return controls;
     }
 

@@ -49,9 +49,11 @@ public sealed partial class GuidePanelScript
             txtObjects.Add(text);
         }
 
+        // Skip stands beside Next's place rather than at the card's far edge, so that the page's lower left corner, which shows
+        // only the robot's feet, holds no control of the tour.
         var buttons = _card.ButtonRow();
-        buttons.Pill("SkipBtn", "Guide_Skip").Dismisses().Clicked += Close;
         buttons.Child("Space").Sized(0, Theme.ControlHeight).Flex();
+        buttons.Pill("SkipBtn", "Guide_Skip").Dismisses().Clicked += Close;
         _nextSlot = buttons.Child("NextSlot").Sized(NextWidth, Theme.ControlHeight);
 
         NextBtn = Node.Pill("NextBtn", "Next_Txt", Tone.Accent).Wide(NextWidth);
