@@ -2,11 +2,97 @@ namespace Tamsork.Engine;
 
 public static class HitTest
 {
+    private const float LargestShare = 0.4f;
+
+    /// <summary>Where a control or a text is tried, as fractions of its visible part from the middle.</summary>
+    private static readonly Vector2[] Aims = [new(0, 0), new(-0.4f, 0), new(0.4f, 0), new(0, 0.4f), new(0, -0.4f)];
+
     /// <summary>The topmost node that catches a finger at this point of the window.</summary>
     public static Node? At(Vector2 screenPoint)
     {
         Runtime.Root.UpdateLayout();
         return Screen.Bounds.Contains(screenPoint) ? Search(Runtime.Root, screenPoint, isBounded: false) : null;
+    }
+
+    /// <summary>
+    /// What a user can tap or read within <paramref name="region"/> of the window now, each as the part of it there: the
+    /// controls a finger can reach, and the texts outside controls that nothing covers. What a dialog covers is left out,
+    /// and so are stretches that take up most of the window, such as a backdrop that closes a dialog.
+    /// </summary>
+    public static List<(Node Node, Rect Part)> InSight(Rect region)
+    {
+        Runtime.Root.UpdateLayout();
+        region = region.Intersect(Screen.Bounds);
+        var largest = Screen.Bounds.Width * Screen.Bounds.Height * LargestShare;
+        var found = new List<(Node, Rect)>();
+        if (region.Width <= 0 || region.Height <= 0)
+            return found;
+
+        foreach (var node in Runtime.Root.Subtree())
+        {
+            var isControl = IsControl(node);
+            var label = isControl ? null : node.Get<Label>();
+            if ((!isControl && label is not { Text.Length: > 0 }) || !node.ScreenRect.Overlaps(region))
+                continue;
+            if ((!isControl && IsInControl(node)) || !node.IsShown)
+                continue;
+
+            var whole = label is null ? node.ScreenRect : TextBounds(label);
+            var part = whole.Intersect(region);
+            if (part.Width > 0 && part.Height > 0 && whole.Width * whole.Height < largest
+                && Aims.Any(aim => isControl ? IsReached(node, part, aim) : IsUncovered(node, part, aim)))
+                found.Add((node, part));
+        }
+
+        return found;
+    }
+
+    private static bool IsControl(Node node) =>
+        node.CatchesPointer && node.Components.Any(component => component is Selectable or IPressHandler);
+
+    private static bool IsInControl(Node node)
+    {
+        for (var above = node.Parent; above is not null; above = above.Parent)
+        {
+            if (IsControl(above))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static Rect TextBounds(Label label)
+    {
+        var bounds = default(Rect?);
+        foreach (var quad in label.Quads)
+            bounds = bounds is { } known ? known.Union(quad.Box) : quad.Box;
+        return bounds is { } box ? box.Transformed(label.Node.LocalToScreen) : default;
+    }
+
+    /// <summary>A finger there lands on the control, or on something inside it.</summary>
+    private static bool IsReached(Node control, Rect part, Vector2 aim)
+    {
+        for (var hit = At(part.Center + aim * part.Size); hit is not null; hit = hit.Parent)
+        {
+            if (hit == control)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A finger there lands on nothing, or on what holds the text: nothing that catches fingers lies over it.</summary>
+    private static bool IsUncovered(Node text, Rect part, Vector2 aim)
+    {
+        if (At(part.Center + aim * part.Size) is not { } hit)
+            return true;
+        for (var above = text; above is not null; above = above.Parent)
+        {
+            if (above == hit)
+                return true;
+        }
+
+        return false;
     }
 
     private static Node? Search(Node node, Vector2 inParent, bool isBounded)
