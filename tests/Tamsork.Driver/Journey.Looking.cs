@@ -47,7 +47,7 @@ public sealed partial class Journey
         .. from toast in Runtime.Root.GetInChildren<ShortTipPlaneScript>()
            where toast.Node.IsShown
            from seen in HitTest.InSight(toast.Node.Find("ViewRect")!.ScreenRect)
-           where seen.Node.GetInParents<ShortTipPlaneScript>() is null
+           where seen.Kind != Sight.Surface && seen.Node.GetInParents<ShortTipPlaneScript>() is null
            select seen.Node.Path,
     ];
 

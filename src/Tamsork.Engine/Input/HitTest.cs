@@ -1,8 +1,13 @@
 namespace Tamsork.Engine;
 
+/// <summary>What <see cref="HitTest.InSight"/> found: a control can be tapped, a text read, a surface seen.</summary>
+public enum Sight { Control, Text, Surface }
+
 public static class HitTest
 {
     private const float LargestShare = 0.4f;
+    private const int ProbeColumns = 8;
+    private const int ProbeRows = 3;
 
     /// <summary>Where a control or a text is tried, as fractions of its visible part from the middle.</summary>
     private static readonly Vector2[] Aims = [new(0, 0), new(-0.4f, 0), new(0.4f, 0), new(0, 0.4f), new(0, -0.4f)];
@@ -15,36 +20,60 @@ public static class HitTest
     }
 
     /// <summary>
-    /// What a user can tap or read within <paramref name="region"/> of the window now, each as the part of it there: the
-    /// controls a finger can reach, and the texts outside controls that nothing covers. What a dialog covers is left out,
-    /// and so are stretches that take up most of the window, such as a backdrop that closes a dialog.
+    /// What a user can tap, read or see within <paramref name="region"/> of the window now, each as the part of it there:
+    /// the controls a finger can reach, and the texts and surfaces outside controls that nothing covers. What a dialog
+    /// covers is left out, and so are stretches that take up most of the window, such as backgrounds and the backdrop
+    /// that closes a dialog.
     /// </summary>
-    public static List<(Node Node, Rect Part)> InSight(Rect region)
+    public static List<(Node Node, Rect Part, Sight Kind)> InSight(Rect region)
     {
         Runtime.Root.UpdateLayout();
         region = region.Intersect(Screen.Bounds);
         var largest = Screen.Bounds.Width * Screen.Bounds.Height * LargestShare;
-        var found = new List<(Node, Rect)>();
+        var found = new List<(Node, Rect, Sight)>();
         if (region.Width <= 0 || region.Height <= 0)
             return found;
 
         foreach (var node in Runtime.Root.Subtree())
         {
-            var isControl = IsControl(node);
-            var label = isControl ? null : node.Get<Label>();
-            if ((!isControl && label is not { Text.Length: > 0 }) || !node.ScreenRect.Overlaps(region))
-                continue;
-            if ((!isControl && IsInControl(node)) || !node.IsShown)
+            var kind = IsControl(node) ? Sight.Control
+                : node.Graphic is Label { Text.Length: > 0 } ? Sight.Text
+                : node.Graphic is { Enabled: true } and not Label ? Sight.Surface
+                : (Sight?)null;
+            if (kind is not { } seen || !node.ScreenRect.Overlaps(region) || (seen != Sight.Control && IsInControl(node)) || !node.IsShown)
                 continue;
 
-            var whole = label is null ? node.ScreenRect : TextBounds(label);
+            var whole = node.Graphic is Label label && seen == Sight.Text ? TextBounds(label) : node.ScreenRect;
             var part = whole.Intersect(region);
             if (part.Width > 0 && part.Height > 0 && whole.Width * whole.Height < largest
-                && Aims.Any(aim => isControl ? IsReached(node, part, aim) : IsUncovered(node, part, aim)))
-                found.Add((node, part));
+                && Aims.Any(aim => seen == Sight.Control ? IsReached(node, part, aim) : IsUncovered(node, part, aim)))
+                found.Add((node, part, seen));
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// Whether a finger somewhere in <paramref name="region"/> would land on a control, of those that
+    /// <see cref="InSight"/> counts. Cheap enough for every frame, where that is not.
+    /// </summary>
+    public static bool ReachesAControl(Rect region)
+    {
+        var largest = Screen.Bounds.Width * Screen.Bounds.Height * LargestShare;
+        for (var row = 0; row < ProbeRows; row++)
+        {
+            for (var column = 0; column < ProbeColumns; column++)
+            {
+                var point = region.Min + (region.Size * new Vector2((column + 0.5f) / ProbeColumns, (row + 0.5f) / ProbeRows));
+                for (var hit = At(point); hit is not null; hit = hit.Parent)
+                {
+                    if (IsControl(hit) && hit.ScreenRect is var rect && rect.Width * rect.Height < largest)
+                        return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static bool IsControl(Node node) =>
@@ -81,14 +110,19 @@ public static class HitTest
         return false;
     }
 
-    /// <summary>A finger there lands on nothing, or on what holds the text: nothing that catches fingers lies over it.</summary>
-    private static bool IsUncovered(Node text, Rect part, Vector2 aim)
+    /// <summary>A finger there lands on nothing, or on what holds the node or lies in it: nothing that catches fingers is over it.</summary>
+    private static bool IsUncovered(Node seen, Rect part, Vector2 aim)
     {
         if (At(part.Center + aim * part.Size) is not { } hit)
             return true;
-        for (var above = text; above is not null; above = above.Parent)
+        return IsWithin(hit, seen) || IsWithin(seen, hit);
+    }
+
+    private static bool IsWithin(Node node, Node holder)
+    {
+        for (var above = node; above is not null; above = above.Parent)
         {
-            if (above == hit)
+            if (above == holder)
                 return true;
         }
 

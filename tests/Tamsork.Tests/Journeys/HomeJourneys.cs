@@ -71,6 +71,7 @@ public class HomeJourneys
         app.Host.CanOpen = false;
         app.Tap("UserAgreementBtn").Shot("no-browser");
         Assert.EndsWith("\n" + pages[0], app.Toasts[^1]);
+        Assert.Empty(app.UnderToasts());
 
         app.Host.CanOpen = true;
         app.Tap("AgreeBtn").GoHome().Tap("SkipBtn").Tap("ToAPPSettingBtn").WaitWhileBusy().Tap("About").Wait(0.5).Shot("about");

@@ -1,23 +1,25 @@
 namespace Tamsork.App.Shell;
 
 /// <summary>
-/// A toast: it sizes itself to its text, lets fingers through, and goes by itself. It sits low in the middle, and moves up
-/// or down from there, as little as it can, so as to cover no control a finger can reach (such as the one that raised it),
-/// no text one can read and no other toast. Where every place covers something, it takes the one that covers least.
+/// A toast: it sizes itself to its text, lets fingers through, and goes by itself. It sits low in the middle, and moves from
+/// there, as little as it can, so as to cover no control a finger can reach (such as the one that raised it),
+/// no text one can read, no other toast and, where it can, no card. Where every place covers something, it takes the one
+/// that covers least.
 /// </summary>
 public sealed class ShortTipPlaneScript : Component
 {
     private const double Lifetime = 2.2;
 
     /// <summary>
-    /// How often it checks that nothing reachable has come to lie under it, such as a dialog that opened after it. It also
-    /// looks in each of its first frames, as the dialog that raised it often closes just after.
+    /// How often it checks that no text has come to lie under it, as when a dialog opens or closes after it. Controls it
+    /// checks for in every frame, as the dialog that raised it often closes just after, uncovering the screen's buttons.
     /// </summary>
     private const double LookInterval = 0.1;
 
-    private const int FirstFrames = 3;
+    /// <summary>The spacing of the places it tries, up and down and to the sides: fine upright, where rows are narrow.</summary>
+    private const float StepAlong = 12;
 
-    private const float Step = 12;
+    private const float StepAcross = 48;
     private const int textSizeEmptyWidth = 80;
     private const int textSizeEmptyHeight = 32;
     private const int textSizeMinWidth = 160;
@@ -27,10 +29,19 @@ public sealed class ShortTipPlaneScript : Component
 
     private const float HomeHeight = 180;
 
+    /// <summary>Where something must be covered, a card is better covered than a text, and a text than a control or a toast.</summary>
+    private const float ControlWeight = 3;
+
+    private const float SurfaceWeight = 0.25f;
+
     private Node ViewRect = null!;
     private Label ContentText = null!;
     private double _lookedAt;
-    private long _firstFrame;
+
+    /// <summary>
+    /// The last place found covers no control or text; where every place covers one, looking in each frame is wasted.
+    /// </summary>
+    private bool _isClear;
 
     public void Open(string _contentOrKey, bool IsKey) =>
         ContentText.Text = IsKey ? LanguageManger.GetLocalText(_contentOrKey) : _contentOrKey;
@@ -47,7 +58,7 @@ public sealed class ShortTipPlaneScript : Component
     {
         SetTextViewSize(ContentText);
         Place();
-        (_lookedAt, _firstFrame) = (Time.Now, Time.FrameCount);
+        _lookedAt = Time.Now;
         this.Tween(Theme.FadeSeconds, progress => Node.Alpha = progress);
         After(Lifetime, Node.Destroy);
     }
@@ -60,10 +71,11 @@ public sealed class ShortTipPlaneScript : Component
 
     protected override void Update()
     {
-        if (Time.FrameCount - _firstFrame > FirstFrames && Time.Now - _lookedAt < LookInterval)
-            return;
-        _lookedAt = Time.Now;
-        if (InSight(ViewRect.ScreenRect).Any())
+        var place = ViewRect.ScreenRect;
+        var isTimeToLook = Time.Now - _lookedAt >= LookInterval;
+        if (isTimeToLook)
+            _lookedAt = Time.Now;
+        if ((_isClear && HitTest.ReachesAControl(place)) || (isTimeToLook && InSight(place).Any(seen => seen.Weight >= 1)))
             Place();
     }
 
@@ -79,40 +91,45 @@ public sealed class ShortTipPlaneScript : Component
             .OfType<ShortTipPlaneScript>().LastOrDefault();
         if (previous is not null && previous.ContentText.Text == ContentText.Text)
         {
-            ViewRect.AnchoredPosition = previous.ViewRect.AnchoredPosition;
+            (ViewRect.AnchoredPosition, _isClear) = (previous.ViewRect.AnchoredPosition, previous._isClear);
             return;
         }
 
-        ViewRect.AnchoredPosition = ViewRect.AnchoredPosition with { Y = HomeHeight };
+        ViewRect.AnchoredPosition = new Vector2(0, HomeHeight);
         Node.UpdateLayout();
         var home = ViewRect.ScreenRect;
         var scale = home.Height / ViewRect.Height;
         var room = Screen.Bounds.Grown(-Theme.SmallGap * scale);
-        var covered = InSight(home with { Y = room.Y, Height = room.Height }).ToList();
-        covered.AddRange(older.Select(toast => toast.ViewRect.ScreenRect));
+        var covered = InSight(room).ToList();
+        covered.AddRange(older.Select(toast => (toast.ViewRect.ScreenRect, ControlWeight)));
 
-        var best = (Offset: 0f, Cover: Cover(home));
-        for (var distance = Step * scale; best.Cover > 0; distance += Step * scale)
+        var best = (Offset: Vector2.Zero, Cover: Cover(home), Distance: 0f);
+        var (across, along) = (StepAcross * scale, StepAlong * scale);
+        var isCovering = best.Cover > 0;
+        for (var x = -MathF.Floor((home.X - room.X) / across) * across; isCovering && home.Right + x <= room.Right + 1; x += across)
         {
-            var (up, down) = (home with { Y = home.Y + distance }, home with { Y = home.Y - distance });
-            var isUpInside = up.Top <= room.Top;
-            var isDownInside = down.Y >= room.Y;
-            if (!isUpInside && !isDownInside)
-                break;
-            if (isUpInside && Cover(up) < best.Cover)
-                best = (distance, Cover(up));
-            if (isDownInside && Cover(down) < best.Cover)
-                best = (-distance, Cover(down));
+            for (var y = -MathF.Floor((home.Y - room.Y) / along) * along; home.Top + y <= room.Top + 1; y += along)
+            {
+                var place = new Rect(home.X + x, home.Y + y, home.Width, home.Height);
+                var (cover, distance) = (Cover(place), (x * x) + (y * y));
+                if (cover < best.Cover || (cover == best.Cover && distance < best.Distance))
+                    best = (new Vector2(x, y), cover, distance);
+            }
         }
 
-        ViewRect.AnchoredPosition += new Vector2(0, best.Offset / scale);
+        ViewRect.AnchoredPosition += best.Offset / scale;
+        var chosen = new Rect(home.X + best.Offset.X, home.Y + best.Offset.Y, home.Width, home.Height);
+        _isClear = !covered.Any(other => other.Weight >= 1 && chosen.Overlaps(other.Part));
 
-        float Cover(Rect place) => covered.Sum(other => place.Overlaps(other) ? Area(place.Intersect(other)) : 0);
+        float Cover(Rect place) =>
+            covered.Sum(other => place.Overlaps(other.Part) ? other.Weight * Area(place.Intersect(other.Part)) : 0);
     }
 
     /// <summary>What a user can tap or read there, toasts left out: they are taken care of as toasts.</summary>
-    private static IEnumerable<Rect> InSight(Rect region) =>
-        from seen in HitTest.InSight(region) where seen.Node.GetInParents<ShortTipPlaneScript>() is null select seen.Part;
+    private static IEnumerable<(Rect Part, float Weight)> InSight(Rect region) =>
+        from seen in HitTest.InSight(region)
+        where seen.Node.GetInParents<ShortTipPlaneScript>() is null
+        select (seen.Part, seen.Kind switch { Sight.Control => ControlWeight, Sight.Text => 1f, _ => SurfaceWeight });
 
     private static float Area(Rect rect) => rect.Width * rect.Height;
 }
