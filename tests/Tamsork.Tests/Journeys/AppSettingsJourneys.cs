@@ -73,7 +73,9 @@ public class AppSettingsJourneys
     {
         using var app = Open("settings-china", new()
         {
-            ChinaService = true, SystemLanguage = "zh-CN", Prepare = app => app.Cloud.Inject(CloudFault.Down, CloudPaths.LegalDocuments),
+            ChinaService = true,
+            SystemLanguage = "zh-CN",
+            Prepare = app => app.Cloud.Inject(CloudFault.Down, CloudPaths.LegalDocuments),
         });
         Assert.True(app.Tap("About").Shot("about").Tap("ToStoreBtn").Tap("PolicyTxt").WaitWhileBusy().Sees("BeianHaoTxt"));
         app.Tap("BackBtn").Tap("HelpCenter").Tap("WebsiteBtn").Tap("Community").Tap("TikTokBtn").Tap("BackBtn");

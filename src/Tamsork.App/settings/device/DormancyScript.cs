@@ -12,12 +12,15 @@ public sealed record SleepHours(bool IsOn, TimeOnly Start, TimeOnly End)
     public static string Clock(TimeOnly time) => time.ToString("H:mm", CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// The form the robot is sent, hour and minute apart, with the blanks that stood beside the colon of the first app's
-    /// labels: robots in the field may rely on them.
+    /// The form the robot is sent, hour and minute apart, with a blank after the hour and one before the minute, as it has
+    /// always been sent them: robots in the field may rely on them.
     /// </summary>
     public JsonObject Message() => new()
     {
-        ["start_h"] = Hour(Start), ["start_m"] = Minute(Start), ["stop_h"] = Hour(End), ["stop_m"] = Minute(End),
+        ["start_h"] = Hour(Start),
+        ["start_m"] = Minute(Start),
+        ["stop_h"] = Hour(End),
+        ["stop_m"] = Minute(End),
     };
 
     private static string Hour(TimeOnly time) => string.Create(CultureInfo.InvariantCulture, $"{time.Hour} ");
