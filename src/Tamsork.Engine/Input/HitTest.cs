@@ -34,7 +34,12 @@ public static class HitTest
         if (region.Width <= 0 || region.Height <= 0)
             return found;
 
-        foreach (var node in Runtime.Root.Subtree())
+        var nodes = Runtime.Root.Subtree().ToList();
+        var drawn = new Dictionary<Node, int>(nodes.Count);
+        for (var i = 0; i < nodes.Count; i++)
+            drawn[nodes[i]] = i;
+
+        foreach (var node in nodes)
         {
             var kind = IsControl(node) ? Sight.Control
                 : node.Graphic is Label { Text.Length: > 0 } ? Sight.Text
@@ -46,7 +51,7 @@ public static class HitTest
             var whole = node.Graphic is Label label && seen == Sight.Text ? TextBounds(label) : node.ScreenRect;
             var part = whole.Intersect(region);
             if (part.Width > 0 && part.Height > 0 && whole.Width * whole.Height < largest
-                && Aims.Any(aim => seen == Sight.Control ? IsReached(node, part, aim) : IsUncovered(node, part, aim)))
+                && Aims.Any(aim => seen == Sight.Control ? IsReached(node, part, aim) : IsUncovered(node, part, aim, drawn)))
                 found.Add((node, part, seen));
         }
 
@@ -99,35 +104,11 @@ public static class HitTest
     }
 
     /// <summary>A finger there lands on the control, or on something inside it.</summary>
-    private static bool IsReached(Node control, Rect part, Vector2 aim)
-    {
-        for (var hit = At(part.Center + aim * part.Size); hit is not null; hit = hit.Parent)
-        {
-            if (hit == control)
-                return true;
-        }
+    private static bool IsReached(Node control, Rect part, Vector2 aim) => At(part.Center + aim * part.Size)?.IsWithin(control) == true;
 
-        return false;
-    }
-
-    /// <summary>A finger there lands on nothing, or on what holds the node or lies in it: nothing that catches fingers is over it.</summary>
-    private static bool IsUncovered(Node seen, Rect part, Vector2 aim)
-    {
-        if (At(part.Center + aim * part.Size) is not { } hit)
-            return true;
-        return IsWithin(hit, seen) || IsWithin(seen, hit);
-    }
-
-    private static bool IsWithin(Node node, Node holder)
-    {
-        for (var above = node; above is not null; above = above.Parent)
-        {
-            if (above == holder)
-                return true;
-        }
-
-        return false;
-    }
+    /// <summary>Nothing that catches a finger there is drawn over the node, other than what lies in it.</summary>
+    private static bool IsUncovered(Node seen, Rect part, Vector2 aim, Dictionary<Node, int> drawn) =>
+        At(part.Center + aim * part.Size) is not { } hit || hit.IsWithin(seen) || seen.IsWithin(hit) || drawn[hit] < drawn[seen];
 
     private static Node? Search(Node node, Vector2 inParent, bool isBounded)
     {
