@@ -20,6 +20,14 @@ public sealed partial class Journey
     public Journey TapText(string text) =>
         Tap(Labels.LastOrDefault(label => label.Text == text)?.Node ?? throw Failure($"No label shows \"{text}\"."));
 
+    /// <summary>Taps the link of this id in a rich-text label, in the middle of its first letter.</summary>
+    public Journey TapLink(string labelPath, string link)
+    {
+        var label = Find<Label>(labelPath);
+        var quads = label.Quads.Where(quad => quad.Link == link).ToList();
+        return quads.Count > 0 ? TapAt(label.Node.ToScreen(quads[0].Box.Center)) : throw Failure($"{labelPath} has no link \"{link}\".");
+    }
+
     /// <summary>Waits for a control and taps it, and tells where: for repeating the step in the real window.</summary>
     public Vector2 TapAndLocate(string path)
     {

@@ -44,6 +44,16 @@ public sealed partial class Journey
     /// <summary>Waits for a toast with this key, and takes it off <see cref="Toasts"/>.</summary>
     public Journey WaitForToast(string key, double timeout = 30) => WaitUntil(() => Toasts.Remove(key), timeout, $"the toast \"{key}\"");
 
+    /// <summary>The paths of the controls a finger could reach, and of the texts one could read, under the toasts now showing.</summary>
+    public IReadOnlyList<string> UnderToasts() =>
+    [
+        .. from toast in Runtime.Root.GetInChildren<ShortTipPlaneScript>()
+           where toast.Node.IsShown
+           from seen in HitTest.InSight(toast.Node.Find("ViewRect")!.ScreenRect)
+           where seen.Kind != Sight.Surface && seen.Node.GetInParents<ShortTipPlaneScript>() is null
+           select seen.Node.Path,
+    ];
+
     public Journey WaitWhileBusy(double timeout = 60) => WaitUntil(() => !IsBusy, timeout, "the busy overlay to close");
 
     /// <summary>Saves the window as the next numbered picture, once fades have ended, and checks every text in it.</summary>

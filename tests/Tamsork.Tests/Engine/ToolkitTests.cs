@@ -164,6 +164,28 @@ public sealed class ToolkitTests : IDisposable
         Assert.True(field.Viewport.ScreenRect.Contains(field.TextLabel.Node.ToScreen(typed.Box.Center)));
     }
 
+    /// <summary>What toasts keep clear of: what can be reached or read, not what a dialog covers, nor a backdrop.</summary>
+    [Fact]
+    public void WhatIsInSightLeavesOutWhatADialogCoversAndAnythingAsLargeAsABackdrop()
+    {
+        _stage.Child("Backdrop").Fill().Add<Button>();
+        _stage.Child("Covered").At(Anchor.Left, 100, 0, 200, 80).Add<Button>();
+        _stage.Child("Free").At(Anchor.Right, 100, 0, 200, 80).Add<Button>().Node.Text("Label", "Inside", Theme.Body, Anchor.Center);
+        _stage.Text("Words", "Read me", Theme.Body, Anchor.Center).At(Anchor.Top, 0, 100, 600, 60);
+        var scrim = _stage.Child("Scrim").Span(0, 0, 0.5f, 1);
+        scrim.Add<Button>();
+        _app.Frame();
+
+        var seen = HitTest.InSight(Screen.Bounds).Where(each => each.Node.IsWithin(_stage)).ToList();
+        Assert.Equal(["Free Control", "Words Text"], seen.Select(each => $"{each.Node.Name} {each.Kind}").Order());
+        var words = Assert.Single(seen, each => each.Node.Name == "Words").Part;
+        Assert.True(words.Width < _app.Find("Words").ScreenRect.Width / 2, "a text counts as wide as its letters");
+
+        scrim.Active = false;
+        Assert.Contains(HitTest.InSight(Screen.Bounds), each => each.Node.Name == "Covered");
+        Assert.True(HitTest.ReachesAControl(_app.Find("Free").ScreenRect) && !HitTest.ReachesAControl(_app.Find("Words").ScreenRect));
+    }
+
     private sealed class Probe(List<string> events) : Component
     {
         protected override void Awake() => events.Add("awake");

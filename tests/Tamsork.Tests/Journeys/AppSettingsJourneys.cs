@@ -71,9 +71,13 @@ public class AppSettingsJourneys
     [Fact]
     public void TheChinaServiceHasItsOwnStoreLinksAndPhrases()
     {
-        using var app = Open("settings-china", new() { ChinaService = true, SystemLanguage = "zh-CN" });
-        app.Cloud.Inject(CloudFault.Down, CloudPaths.LegalDocuments);
-        Assert.True(app.Tap("About").Shot("about").Tap("ToStoreBtn").Tap("PolicyTxt").Sees("BeianHaoTxt"));
+        using var app = Open("settings-china", new()
+        {
+            ChinaService = true,
+            SystemLanguage = "zh-CN",
+            Prepare = app => app.Cloud.Inject(CloudFault.Down, CloudPaths.LegalDocuments),
+        });
+        Assert.True(app.Tap("About").Shot("about").Tap("ToStoreBtn").Tap("PolicyTxt").WaitWhileBusy().Sees("BeianHaoTxt"));
         app.Tap("BackBtn").Tap("HelpCenter").Tap("WebsiteBtn").Tap("Community").Tap("TikTokBtn").Tap("BackBtn");
         string[] pages = [Config.ChinesePolicyLink, Config.ChinaWebsiteLink, Config.ChinaCommunityLink, Config.ShortVideoLink];
         Assert.Equal(["market://details?id=com.example.tamsork", .. pages], app.Host.Opened);
@@ -86,10 +90,9 @@ public class AppSettingsJourneys
     [Fact]
     public void AnEntryWithoutAnAddressLeavesTheLegalLinksWorking()
     {
-        using var app = Open("about-blank-address");
         const string Blank = """{"code":2000,"data":{"content":[{"statement_type":1,"statement_url":""},{"statement_type":2,"statement_url":" "}]}}""";
-        app.Cloud.Inject(CloudFault.Answer(Blank), CloudPaths.LegalDocuments);
-        app.Tap("AppSettingBtn").Tap("About").Wait(0.5).Tap("AgreenmentTxt").Tap("PolicyTxt");
+        using var app = Open("about-blank-address", new() { Prepare = app => app.Cloud.Inject(CloudFault.Answer(Blank), CloudPaths.LegalDocuments) });
+        app.Tap("AppSettingBtn").Tap("About").Wait(0.5).Tap("AgreenmentTxt").WaitWhileBusy().Tap("PolicyTxt").WaitWhileBusy();
         Assert.Equal([Config.UserAgreementLink, Config.EnglishPolicyLink], app.Host.Opened);
     }
 

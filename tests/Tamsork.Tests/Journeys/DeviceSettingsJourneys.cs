@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tamsork.Simulation.Robots;
 
 namespace Tamsork.Tests.Journeys;
@@ -95,6 +96,51 @@ public class DeviceSettingsJourneys
         app.Tap("FactoryResetBtn").Tap("RightBtn").Wait(0.5);
         Assert.True(app.SeesKey("Device_Sleep_Hint"));
         Assert.True(app.Tap("BackBtn").Tap("ToDevicesSettingBtn").Wait(1.5).SeesKey("Device_Sleep_Hint"));
+    }
+
+    /// <summary>The robot cannot be asked for its sleep hours, so the dialog and the row show what it last accepted.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    public void SleepHoursReadAndRememberLikeAClock(string language)
+    {
+        using var app = Open($"sleep-hours-{language.ToLowerInvariant()}", new() { Language = language }).Shot("row-unset");
+        Assert.True(app.SeesKey("Sleep_Title_Hint"));
+
+        app.Tap("DormancyBtn").Shot("opened");
+        Assert.Equal(("22:00", "7:00"), (app.TextOf("startTimeText"), app.TextOf("endTimeText")));
+        Assert.True(app.SeesKey("Sleep_DaysNotSent"));
+        app.Wheel("_minute", -1).Shot("one-step");
+        var bedtime = app.TextOf("startTimeText");
+        Assert.Matches("^22:0[1-9]$", bedtime);
+        app.Tap("endTimeToggle").Wheel("_hour", -1).Shot("wake-up");
+        Assert.Equal(("8:00", bedtime), (app.TextOf("endTimeText"), app.TextOf("startTimeText")));
+
+        app.Tap("AffirmBtn").WaitUntilGone("Dormancy").Shot("row-set");
+        var minute = $" {int.Parse(bedtime[3..], CultureInfo.InvariantCulture)}";
+        Assert.Equal(
+            $$"""{"start_h":"22 ","start_m":"{{minute}}","stop_h":"8 ","stop_m":" 0"}""",
+            Json.Compact(Json.Parse(Assert.Single(app.Robot.ReceivedOf(RobotCommand.SetSleepHours)).Text)!));
+        var row = string.Format(CultureInfo.InvariantCulture, LanguageManger.GetLocalText("Sleep_Title_Set"), bedtime, "8:00");
+        Assert.Equal(row, app.TextOf("DormancyBtn/Words/Hint"));
+
+        app.Tap("BackBtn").Tap("ToDevicesSettingBtn").Wait(1.5);
+        Assert.Equal(row, app.TextOf("DormancyBtn/Words/Hint"));
+        app.Tap("DormancyBtn").Shot("reopened");
+        Assert.Equal((bedtime, "8:00"), (app.TextOf("startTimeText"), app.TextOf("endTimeText")));
+
+        // Cancel keeps what the robot has; a schedule switched off says so.
+        app.Wheel("_hour", -1).Tap("ReturnBtn").Tap("DormancyBtn");
+        Assert.Equal(bedtime, app.TextOf("startTimeText"));
+        app.Tap("switchToggle").Tap("AffirmBtn").WaitUntilGone("Dormancy").Shot("row-off");
+        Assert.True(app.SeesKey("Sleep_Title_Off"));
+        Assert.False(app.Tap("DormancyBtn").Find<Toggle>("switchToggle").IsOn);
+        app.Tap("ReturnBtn");
+
+        app.Tap("FactoryResetBtn").Tap("RightBtn").Wait(0.5);
+        Assert.True(app.SeesKey("Sleep_Title_Hint"));
+        Assert.Equal("22:00", app.Tap("DormancyBtn").TextOf("startTimeText"));
     }
 
     [Fact]

@@ -12,8 +12,7 @@ public class HomeJourneys
     {
         using var app = Journey.Start("home");
         app.Shot("consent");
-        var terms = app.Find<Label>("WelcomePrefab/Content");
-        app.TapAt(terms.Node.ToScreen(terms.Quads.First(quad => quad.Link == "Policy").Box.Center));
+        app.TapLink("WelcomePrefab/Content", "Policy");
         Assert.StartsWith(app.Cloud.Origin + CloudPaths.LegalPages, Assert.Single(app.Host.Opened));
         app.Tap("AgreeBtn").GoHome();
 
@@ -61,6 +60,43 @@ public class HomeJourneys
         }
 
         Assert.False(app.Sees("GuidePanel"));
+    }
+
+    /// <summary>
+    /// The consent panel's links, in its text and under it, open the pages that About opens, in the app's language,
+    /// also when tapped before the cloud has named them; without a browser the address shown is that page's.
+    /// </summary>
+    [Theory]
+    [InlineData("English", "en")]
+    [InlineData("German", "de")]
+    [InlineData("Japanese", "ja")]
+    public void TheConsentPanelOpensThePagesItAsksToAccept(string language, string tag)
+    {
+        var name = $"consent-links-{language.ToLowerInvariant()}";
+        using var app = Journey.Start(name, new()
+        {
+            Language = language,
+            Prepare = app => app.Cloud.Inject(CloudFault.Stall, CloudPaths.LegalDocuments, times: 2),
+        });
+        app.WaitFor("AgreeBtn").Shot("consent");
+        app.Tap("UserAgreementBtn").Wait(0.5).Shot("waiting-for-the-cloud");
+        Assert.True(app.IsBusy && app.Host.Opened.Count == 0);
+        app.Cloud.ReleaseStalls();
+        app.WaitWhileBusy();
+        app.Tap("UserPrivacyBtn").TapLink("WelcomePrefab/Content", "UserAgreement").TapLink("WelcomePrefab/Content", "Policy");
+        var page = app.Cloud.Origin + CloudPaths.LegalPages + tag + "/";
+        string[] pages = [page + "agreement", page + "privacy"];
+        Assert.Equal([.. pages, .. pages], app.Host.Opened);
+
+        app.Host.CanOpen = false;
+        app.Tap("UserAgreementBtn").Shot("no-browser");
+        Assert.EndsWith("\n" + pages[0], app.Toasts[^1]);
+        Assert.Empty(app.UnderToasts());
+
+        app.Host.CanOpen = true;
+        app.Tap("AgreeBtn").GoHome().Tap("SkipBtn").Tap("ToAPPSettingBtn").WaitWhileBusy().Tap("About").Wait(0.5).Shot("about");
+        app.Tap("AgreenmentTxt").Tap("PolicyTxt");
+        Assert.Equal(pages, app.Host.Opened[^2..]);
     }
 
     [Fact]

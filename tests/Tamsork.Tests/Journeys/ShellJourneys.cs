@@ -1,4 +1,6 @@
+using Tamsork.App.Programming;
 using Tamsork.Simulation.Cloud;
+using static Tamsork.Tests.Programming.SavedPrograms;
 
 namespace Tamsork.Tests.Journeys;
 
@@ -84,6 +86,37 @@ public class ShellJourneys
             Assert.All(app.FindAll("ShortTipPlane/ContentText"), text => Assert.False(text.Get<Label>()!.IsTruncated));
         }
     }
+
+    /// <summary>
+    /// Toasts that once sat on the very control they were about or on the next one a user would tap: a settings row, Send,
+    /// and the Open dialog's Edit, which is there again once the name dialog has closed.
+    /// </summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    [InlineData("English", 896, 504)]
+    [InlineData("German", 1024, 768)]
+    public void AToastCoversNoControlAFingerCanReach(string language, int width = 1280, int height = 720)
+    {
+        var name = $"toast-places-{language.ToLowerInvariant()}{(width == 1280 ? "" : $"-{width}")}";
+        using var app = Journey.AtHome(name, new() { Language = language, Width = width, Height = height });
+        Save(ProgramKind.Block, "Sidestep");
+
+        app.Tap("ToDevicesSettingBtn").WaitForToast("TostaTip_003").Shot("firmware-offered");
+        AssertUncovered(app);
+
+        app.Wait(2.5).Tap("BackBtn").Tap("ToAPPSettingBtn").WaitWhileBusy().Tap("HelpCenter").Tap("FeedbackBtn");
+        app.Type("FeedbackInput", "Too short").Tap("Send").WaitForToast("Set_HelpText_014").Shot("feedback-too-short");
+        AssertUncovered(app);
+
+        app.Wait(2.5).Tap("BackBtn").Tap("BackBtn").OpenBlockEditor().Tap("LoadBtn").Frame().WaitWhileBusy();
+        app.TapText("Sidestep").Tap("MoreBtn").Tap("RenameBtn").Type("StringInputField", "Bow").Tap("LeftButton");
+        app.WaitForToast("SuccessfullySaved_Txt").Shot("renamed");
+        AssertUncovered(app);
+    }
+
+    private static void AssertUncovered(Journey app) => Assert.Equal([], app.UnderToasts().Select(Path.GetFileName));
 
     [Fact]
     public void ABusyOverlayThatTakesOverFromADialogIsSeenEvenIfItsLastFadeWasCutShort()

@@ -17,6 +17,7 @@ public sealed partial class DeviceSettingScript
     private Label _sleepHint = null!;
     private Button _updateButton = null!;
     private Label _updateHint = null!;
+    private Label _hoursHint = null!;
 
     protected override void Build()
     {
@@ -57,7 +58,8 @@ public sealed partial class DeviceSettingScript
     private void BuildLinks(Node rows)
     {
         var upkeep = rows.SettingPair("Upkeep");
-        upkeep.SettingLink("DormancyBtn", "clock", Theme.LoopBlock, "Sleep_Title").Flex().OnTap(MainCanvas.Instance.DormancyBtnClick);
+        var hours = upkeep.SettingLink("DormancyBtn", "clock", Theme.LoopBlock, "Sleep_Title").Flex().OnTap(MainCanvas.Instance.DormancyBtnClick);
+        _hoursHint = hours.Node.Find("Hint")!.Get<Label>()!;
         _updateButton = upkeep.SettingLink("VersionsUpdateBtn", "download", Theme.CommandBlock, "Device_Firmware").Flex()
             .OnTap(MainCanvas.Instance.VersionUpgradeBtnClick);
         _updateButton.Interactable = false;

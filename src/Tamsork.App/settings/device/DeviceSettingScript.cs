@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Tamsork.App.Settings;
@@ -27,6 +28,8 @@ public sealed partial class DeviceSettingScript : Component
         MainRobot.Send(CommandType.CheckDevicesMsg);
         Init();
         ShowSleepChoice(RobotAddress is { } address && SleepChoices.TryGetValue(address, out var on) ? on : null);
+        ShowSleepHours();
+        DormancyScript.HoursChanged.Add(this, ShowSleepHours);
 
         BLEProtocol2.FactoryResetEvent.Add(this, FactoryResetEvent);
         BLEProtocol2.SetVolumeEvent.Add(this, SetVolumeEvent);
@@ -35,6 +38,7 @@ public sealed partial class DeviceSettingScript : Component
         Unity2BTCommandControl.GetVolleyOrGroundModelEvent.Add(this, GetVolleyOrGroundModelCB);
         Unity2BTCommandControl.OnVAS_Disconnect.Add(this, Robot_DisConnect);
         LanguageManger.ChangLanguage.Add(this, SetDeviceText);
+        LanguageManger.ChangLanguage.Add(this, ShowSleepHours);
         MainRobot.Send(CommandType.SearchVersion);
     }
 
@@ -62,6 +66,7 @@ public sealed partial class DeviceSettingScript : Component
         _robotName = null;
         SetDeviceText();
         ShowSleepChoice(null);
+        ShowSleepHours();
     }
 
     private void SerchDeviceMsgEvent(string text)
@@ -129,6 +134,20 @@ public sealed partial class DeviceSettingScript : Component
         _sleepHint.ShowKey(on switch { true => "Device_SleepIsOn", false => "Device_SleepIsOff", null => "Device_Sleep_Hint" });
     }
 
+    /// <summary>Like the sleep choice: the hours last accepted while the app runs, and until then what the row leads to.</summary>
+    private void ShowSleepHours()
+    {
+        var hours = MainRobot.IsConnected ? DormancyScript.HoursOf(RobotAddress) : null;
+        if (hours is null || !hours.IsOn)
+        {
+            _hoursHint.ShowKey(hours is null ? "Sleep_Title_Hint" : "Sleep_Title_Off");
+            return;
+        }
+
+        _hoursHint.ShowText(string.Format(
+            CultureInfo.InvariantCulture, LanguageManger.GetLocalText("Sleep_Title_Set"), SleepHours.Clock(hours.Start), SleepHours.Clock(hours.End)));
+    }
+
     private static void FactoryResetBtnClick() => Messages.Ask(
         "DeviceSetting_Txt_003",
         "DeviceSetting_Txt_004",
@@ -142,7 +161,11 @@ public sealed partial class DeviceSettingScript : Component
             case "t":
                 // What the screen shows is from before the reset.
                 if (RobotAddress is { } address)
+                {
                     SleepChoices.Remove(address);
+                    DormancyScript.Forget(address);
+                }
+
                 ShowSleepChoice(null);
                 MainRobot.Send(CommandType.CheckDevicesMsg);
                 MainRobot.Send(CommandType.GetVolleyOrGroundModel);

@@ -20,23 +20,24 @@ public sealed partial class DormancyScript
 
         var picker = card.Row("Picker", Theme.Margin, Anchor.Center).Sized(0, DatePicker._itemNum * DatePicker._updateLength);
         var times = picker.Column("Times", Theme.Gap, Anchor.Center).Sized(460, picker.Height).Add<ToggleGroup>();
-        (startTimeToggle, startTimeText) = TimeCard(times, "startTime", "Sleep_Start", TimeText(22, 0));
-        (_, endTimeText) = TimeCard(times, "endTime", "Sleep_End", TimeText(7, 0));
+        (startTimeToggle, startTimeText) = TimeCard(times, "startTime", "Sleep_Start");
+        (_, endTimeText) = TimeCard(times, "endTime", "Sleep_End");
         startTimeToggle.SetWithoutNotify(true);
         datePickerGroup = picker.Child("Wheels").Add(new DatePickerGroup(DateType._hour, DateType._minute));
 
         BuildWeek(card.Row("Weeks", 12, Anchor.Center).Sized(0, Theme.ControlHeight));
+        card.Words("Sleep_DaysNotSent", Theme.Caption, Anchor.Center).FitHeight(max: 72);
         var buttons = card.ButtonRow();
         buttons.Pill("ReturnBtn", "CANCEL").Flex().Dismisses().Clicked += Node.Destroy;
         buttons.Pill("AffirmBtn", "CONFIRM", Tone.Accent).Flex().Clicked += AffirmBtnClick;
     }
 
-    private (Toggle Toggle, Label Time) TimeCard(ToggleGroup group, string name, string key, string time)
+    private (Toggle Toggle, Label Time) TimeCard(ToggleGroup group, string name, string key)
     {
         var card = group.Node.Image(name + "Toggle", Theme.Card).Sized(0, 156);
         card.Node.AsColumn(0, Anchor.Center, new Padding(36, 0));
         card.Node.Words(key, Theme.Caption).Sized(0, 36);
-        var label = card.Node.Text(name + "Text", time, Theme.Display).Sized(0, 76);
+        var label = card.Node.Text(name + "Text", "", Theme.Display).Sized(0, 76);
         return (group.Join(card.Node, isOn => card.Sprite = isOn ? Theme.ChosenCard : Theme.Card).OnChosen(TurnWheelsToEditedTime), label);
     }
 

@@ -6,12 +6,69 @@ namespace Tamsork.App.Shell;
 /// </summary>
 public sealed record LegalDocuments(string? Agreement, string? Policy)
 {
+    /// <summary>
+    /// Long enough for a cloud that answers at all; the built-in page is better than a finger that seems to do nothing
+    /// for the three attempts of a cloud that does not.
+    /// </summary>
+    public const double LongestWait = 8;
+
     private const int PolicyType = 1;
 
-    public static IEnumerable<Wait> Request(Action<LegalDocuments> result) => CloudEnvelope.Request(
-        NetUrls.GetLegalDocuments,
-        new() { ["language_version"] = CloudEnvelope.LanguageVersion, ["model"] = MainCanvasModule.RobotModel },
-        reply => result(new LegalDocuments(Address(reply, isPolicy: false), Address(reply, isPolicy: true))));
+    /// <summary>What the cloud last named, for each language it was asked in; it serves every later link of the app's run.</summary>
+    private static readonly Dictionary<string, LegalDocuments> Named = [];
+
+    private static readonly LegalDocuments None = new(null, null);
+
+    /// <summary>The pages the cloud named for the app's present language.</summary>
+    public static LegalDocuments Latest => Named.GetValueOrDefault(CloudEnvelope.LanguageVersion) ?? None;
+
+    /// <summary>Asks the cloud and keeps what it names. Run it on the component that wants the answer.</summary>
+    public static IEnumerable<Wait> Ask() => Request(Remember);
+
+    public static IEnumerable<Wait> Request(Action<LegalDocuments> result)
+    {
+        var language = CloudEnvelope.LanguageVersion;
+        return CloudEnvelope.Request(
+            NetUrls.GetLegalDocuments,
+            new() { ["language_version"] = language, ["model"] = MainCanvasModule.RobotModel },
+            reply => result(new LegalDocuments(Address(reply, isPolicy: false), Address(reply, isPolicy: true)) { Language = language }));
+    }
+
+    /// <summary>
+    /// Opens the page the cloud names. Before it has named one the user waits for its answer, as a tap on the
+    /// consent panel can come before it, and only a cloud that cannot name one leaves <paramref name="builtIn"/>.
+    /// </summary>
+    public static void Open(bool isPolicy, string builtIn)
+    {
+        if (Latest.Of(isPolicy) is { } address)
+            SystemOpener.Open(address);
+        else if (Runtime.Find<ViewToolsCanvasScript>() is { } popups)
+            popups.Run(OpenWhenNamed(popups, isPolicy, builtIn));
+        else
+            SystemOpener.Open(builtIn);
+    }
+
+    private string Language { get; init; } = "";
+
+    private string? Of(bool isPolicy) => isPolicy ? Policy : Agreement;
+
+    private static void Remember(LegalDocuments found)
+    {
+        var known = Named.GetValueOrDefault(found.Language) ?? None;
+        Named[found.Language] = new LegalDocuments(found.Agreement ?? known.Agreement, found.Policy ?? known.Policy);
+    }
+
+    private static IEnumerable<Wait> OpenWhenNamed(ViewToolsCanvasScript popups, bool isPolicy, string builtIn)
+    {
+        using (popups.Busy())
+        {
+            var asking = popups.Run(Ask());
+            yield return Wait.Until(() => !asking.IsRunning || Latest.Of(isPolicy) is not null, LongestWait);
+            asking.Stop();
+        }
+
+        SystemOpener.Open(Latest.Of(isPolicy) ?? builtIn);
+    }
 
     private static string? Address(CloudEnvelope reply, bool isPolicy) =>
         reply.Entries.LastOrDefault(entry => entry.Int("statement_type") == PolicyType == isPolicy)?.Text("statement_url").Trim() is { } url

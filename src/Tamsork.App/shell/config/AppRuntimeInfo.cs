@@ -59,9 +59,11 @@ public static class AppRuntimeInfo
         ? AppConfigInfo.Instance.EnglishPolicyLink
         : AppConfigInfo.Instance.ChinesePolicyLink;
 
-    public static void ShowUserAgreement() => SystemOpener.Open(AppConfigInfo.Instance.UserAgreementLink);
+    /// <summary>The cloud's page for the app's language; the fixed one only when the cloud names none.</summary>
+    public static void ShowUserAgreement() => LegalDocuments.Open(isPolicy: false, AppConfigInfo.Instance.UserAgreementLink);
 
-    public static void ShowPolicy() => SystemOpener.Open(PolicyLink);
+    /// <inheritdoc cref="ShowUserAgreement"/>
+    public static void ShowPolicy() => LegalDocuments.Open(isPolicy: true, PolicyLink);
 
     public static int GetAndroidVersion() => AppConfigInfo.EditorMode ? 0 : Runtime.Platform.Device.SdkLevel;
 

@@ -3,10 +3,10 @@ namespace Tamsork.App.Shell;
 /// <summary>The consent panel: agree to the terms for good, or leave the app.</summary>
 public sealed partial class WelcomScript : Component
 {
-    /// <summary>Null until the cloud has named it; the built-in page serves until then.</summary>
-    public static string? AgreementURL { get; private set; }
+    /// <summary>Null until the cloud has named it. Shared with every other legal link, so that all open the same page.</summary>
+    public static string? AgreementURL => LegalDocuments.Latest.Agreement;
 
-    public static string? PolicyURL { get; private set; }
+    public static string? PolicyURL => LegalDocuments.Latest.Policy;
 
     protected override void Start()
     {
@@ -18,10 +18,8 @@ public sealed partial class WelcomScript : Component
         static string Link(string id, string key) => $"<link={id}>{LanguageManger.GetLocalText(key)}</link >";
     }
 
-    private void AskForPolicyAndUserAgreement() => Run(LegalDocuments.Request(GetURLBack));
-
-    private static void GetURLBack(LegalDocuments documents) =>
-        (AgreementURL, PolicyURL) = (documents.Agreement ?? AgreementURL, documents.Policy ?? PolicyURL);
+    /// <summary>Asked as the panel shows, so that the answer is usually in before a link is tapped.</summary>
+    private void AskForPolicyAndUserAgreement() => Run(LegalDocuments.Ask());
 
     private void AgreeBtnClick()
     {
@@ -44,15 +42,24 @@ public sealed class TMP_Hyperlink : Component, IPressHandler
         if (Node.Get<Label>()!.LinkAt(pointer.Position) is not { } id)
             return;
 
-        var address = id switch
+        if (OnClick is not null)
         {
-            "UserAgreement" => WelcomScript.AgreementURL ?? AppConfigInfo.Instance.UserAgreementLink,
-            "Policy" => WelcomScript.PolicyURL ?? AppRuntimeInfo.PolicyLink,
-            _ => "1",
+            OnClick(id switch
+            {
+                "UserAgreement" => WelcomScript.AgreementURL ?? AppConfigInfo.Instance.UserAgreementLink,
+                "Policy" => WelcomScript.PolicyURL ?? AppRuntimeInfo.PolicyLink,
+                _ => "1",
+            });
+            return;
+        }
+
+        // The same pages as every other legal link, waited for when the panel's question is still on its way.
+        Action open = id switch
+        {
+            "UserAgreement" => AppRuntimeInfo.ShowUserAgreement,
+            "Policy" => AppRuntimeInfo.ShowPolicy,
+            _ => () => SystemOpener.Open("1"),
         };
-        if (OnClick is null)
-            SystemOpener.Open(address);
-        else
-            OnClick(address);
+        open();
     }
 }

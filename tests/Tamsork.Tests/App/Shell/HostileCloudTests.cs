@@ -310,7 +310,10 @@ public sealed class HostileCloudTests
         Assert.Equal(("failed", 3 * 4), (outcome, app.Cloud.RequestsTo(CloudPaths.TextCheck).Count));
     }
 
-    /// <summary>Each reply leaves the cloud's own pages without a usable address, so the built-in ones must serve.</summary>
+    /// <summary>
+    /// Each reply leaves the cloud's own pages without a usable address, so each link asks again, and after that the
+    /// built-in page serves.
+    /// </summary>
     [Theory]
     [InlineData("""{"code":2000,"data":{"content":[{"statement_type":0,"statement_url":null},{"statement_type":1,"statement_url":null}]}}""")]
     [InlineData("""{"code":2000,"data":{"content":[{"statement_type":0,"statement_url":"javascript:alert(1)"},{"statement_type":1,"statement_url":"file:///etc/passwd"}]}}""")]
@@ -321,12 +324,14 @@ public sealed class HostileCloudTests
     {
         var fault = reply == "500" ? CloudFault.Status(500) : CloudFault.Answer(reply);
         using var app = Journey.Start("hostile-legal", new() { Prepare = app => app.Cloud.Inject(fault, CloudPaths.LegalDocuments) });
-        TapTermsLink(app, "UserAgreement");
-        TapTermsLink(app, "Policy");
-        app.Tap("AgreeBtn").GoHome().Tap("SkipBtn").Tap("ToAPPSettingBtn").WaitWhileBusy().Tap("About").Tap("AgreenmentTxt").Tap("PolicyTxt");
+        TapTermsLink(app, "UserAgreement").WaitWhileBusy();
+        TapTermsLink(app, "Policy").WaitWhileBusy();
+        app.Tap("AgreeBtn").GoHome().Tap("SkipBtn").Tap("ToAPPSettingBtn").WaitWhileBusy().Tap("About");
+        app.Tap("AgreenmentTxt").WaitWhileBusy().Tap("PolicyTxt").WaitWhileBusy();
 
         string[] builtIn = [AppConfigInfo.Instance.UserAgreementLink, AppConfigInfo.Instance.EnglishPolicyLink];
         Assert.Equal([.. builtIn, .. builtIn], app.Host.Opened);
+        Assert.Equal((reply == "500" ? 3 : 1) * 6, app.Cloud.RequestsTo(CloudPaths.LegalDocuments).Count);
     }
 
     [Fact]
@@ -347,7 +352,7 @@ public sealed class HostileCloudTests
         TapTermsLink(app, "Policy").Shot("no-browser");
         Assert.Contains(Address(app, 0), WelcomScript.PolicyURL);
         app.Wait(2.5).Tap("UserAgreementBtn");
-        Assert.Equal(AppConfigInfo.Instance.UserAgreementLink, Address(app, 1));
+        Assert.Equal(WelcomScript.AgreementURL, Address(app, 1));
 
         // A banner's link is the cloud's: nothing but a web page is opened, and the rest are shown.
         app.Host.CanOpen = true;
@@ -411,11 +416,7 @@ public sealed class HostileCloudTests
     private static Journey StopWaiting(Journey app, string button, string how) =>
         how == "escape" ? app.Key(Key.Escape) : app.Tap(button);
 
-    private static Journey TapTermsLink(Journey app, string link)
-    {
-        var terms = app.Find<Label>("WelcomePrefab/Content");
-        return app.TapAt(terms.Node.ToScreen(terms.Quads.First(quad => quad.Link == link).Box.Center));
-    }
+    private static Journey TapTermsLink(Journey app, string link) => app.TapLink("WelcomePrefab/Content", link);
 
     /// <summary>The address in the failure toast of this number.</summary>
     private static string Address(Journey app, int toast)
