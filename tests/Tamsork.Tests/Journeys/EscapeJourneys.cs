@@ -110,6 +110,11 @@ public class EscapeJourneys
         ["remote-lessons"] = new(
             name => Journey.AtHome(name).Tap("BleControl").Tap("SkipBtn").Wait(3), app => app.Tap("TipPopBtn"), "TipPopPanel", "Joystick"),
 
+        // A lesson goes back to the list of lessons, as its back button does.
+        ["remote-lesson"] = new(
+            name => Journey.AtHome(name).Tap("BleControl").Tap("SkipBtn").Wait(3).Tap("TipPopBtn"), app => app.Tap("VolleyTeachBtn"),
+            "TeachPanel", "CloseTeachBtn"),
+
         // The questions about a show that plays: Escape keeps it playing.
         ["leave-theater"] = new(Playing, app => app.Tap("DramaBtnsUI/CloseBtn"), "NoticePanel", "DramaBtnsUI/CloseBtn"),
         ["switch-show"] = new(Playing, app => app.TapShow("The Champion"), Message, "DramaBtnsUI/CloseBtn"),
