@@ -3,7 +3,12 @@ namespace Tamsork.App.Kit;
 /// <summary>Marks a scrim. It fades in each time it is shown, and takes the keyboard from any field behind it.</summary>
 public sealed class Modal : Component
 {
+    /// <summary>How long after a dialog has closed by itself an Escape is still taken as meant for it.</summary>
+    private const double LateEscapeSeconds = 1;
+
     private static readonly List<Modal> Open = [];
+
+    private static double _withdrawnAt = double.NegativeInfinity;
 
     private readonly List<Button> _dismissers = [];
 
@@ -15,10 +20,14 @@ public sealed class Modal : Component
     /// <summary>
     /// What Escape does first: the front-most dialog or menu is closed as its own cancel or close button would close it, or as
     /// it has said instead. Escape never answers a question or acts: a dialog without such a way out, such as the busy overlay,
-    /// stays, and still keeps Escape from ending the app behind it. False when none is open.
+    /// stays, and still keeps Escape from ending the app behind it. An Escape just after a dialog closed by itself was meant for
+    /// that dialog, and does nothing. False when none is open.
     /// </summary>
     public static bool DismissFront()
     {
+        if (Time.Now - _withdrawnAt < LateEscapeSeconds)
+            return true;
+
         var front = Open.Where(modal => modal.Node.IsActiveInHierarchy).MaxBy(modal => modal.Node, DrawOrder.Instance);
         if (front?._escaped is { } escaped)
             escaped();
@@ -35,6 +44,19 @@ public sealed class Modal : Component
     {
         if (inside.GetInParents<Modal>() is { } modal)
             modal._escaped = escaped;
+    }
+
+    /// <summary>
+    /// Closes a dialog, unanswered, whose question has lost its point, such as one about a show that has ended. Someone may have
+    /// been pressing Escape to answer it just then, and that Escape must not fall through to what lies behind: with nothing open,
+    /// it would end the app.
+    /// </summary>
+    public static void Withdraw(Node dialog)
+    {
+        var isShown = Open.Exists(modal => modal.Node.IsWithin(dialog) && modal.Node.IsActiveInHierarchy);
+        if (isShown && dialog is { IsAlive: true, IsDoomed: false })
+            _withdrawnAt = Time.Now;
+        dialog.Destroy();
     }
 
     /// <summary>

@@ -106,7 +106,10 @@ public class QuitJourneys
         Assert.True(app.Tap(Leave).Host.HasQuit);
     }
 
-    /// <summary>A question about what runs goes when that ends: the show's end is told, and Escape then quits at once.</summary>
+    /// <summary>
+    /// A question about what runs goes when that ends: the show's end is told, an Escape just then was meant for the question and
+    /// leaves the message, and with nothing left open Escape quits at once.
+    /// </summary>
     [Fact]
     public void TheQuitQuestionClosesWithTheShowItWasAbout()
     {
@@ -116,9 +119,30 @@ public class QuitJourneys
 
         app.WaitFor(Confirm, timeout: 10).Shot("show-over");
         Assert.False(app.Sees("NoticePanel"));
-        app.Key(Key.Escape).WaitWhileBusy().Shot("told");
+        Assert.True(app.Key(Key.Escape).Frame().Sees(Confirm));
+        app.Wait(1).Key(Key.Escape).WaitWhileBusy().Shot("told");
         Assert.Equal((false, false), (app.Host.HasQuit, app.Sees(Confirm)));
         Assert.True(app.Key(Key.Escape).Host.HasQuit);
+    }
+
+    /// <summary>
+    /// The question closes by itself when the action it was about ends. An Escape meant for it that comes just after must not quit
+    /// the app; one that comes later, with nothing open, does.
+    /// </summary>
+    [Fact]
+    public void AnEscapeJustAfterTheQuestionClosedByItselfKeepsTheApp()
+    {
+        using var app = Journey.AtHome("quit-late-escape").OpenActionCenter();
+        app.Tap("VolleyToggle").TapCard("Glide").Tap("WindowTipPlane2/ConfirmBtn").Wait(0.5).Key(Key.Escape).Wait(0.5).Shot("asked");
+        Assert.Equal((false, true), (app.Host.HasQuit, app.Sees(Question)));
+
+        app.WaitUntilGone("NoticePanel").Shot("action-over");
+        Assert.Null(PlayingRow.Current);
+        app.Wait(0.5).Key(Key.Escape).Frame().Shot("escape-kept");
+        Assert.False(app.Host.HasQuit);
+        Assert.True(app.Sees("ActionCenter/VolleyToggle") && !app.Sees("NoticePanel"));
+
+        Assert.True(app.Wait(1).Key(Key.Escape).Frame().Host.HasQuit);
     }
 
     /// <summary>Each thing that quitting would cut short is named, together with unsaved work where there is some.</summary>

@@ -133,8 +133,11 @@ public sealed partial class ViewToolsCanvasScript : Component
     /// <summary>Closes this notice, unanswered and without a click, if it is still open: what it asked about is over.</summary>
     public void CloseNotice(Node? notice)
     {
-        if (notice is not null && notice == NoticeObj)
-            Close(ref NoticeObj);
+        if (notice is null || notice != NoticeObj)
+            return;
+
+        Modal.Withdraw(notice);
+        NoticeObj = null;
     }
 
     public void OpenHelpWin(HelpData data) => HelpObj ??= HelpPanel.Instantiate(Node).With(panel => panel.Open(data)).Node;

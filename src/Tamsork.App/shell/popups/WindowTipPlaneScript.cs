@@ -54,6 +54,9 @@ public sealed partial class WindowTipPlaneScript : Component
 
     public void Close() => Node.Destroy();
 
+    /// <summary>Closes the window unanswered, because what it asked about is over.</summary>
+    public void Withdraw() => Modal.Withdraw(Node);
+
     private void Fill(string content, string title, Anchor alignment)
     {
         (TitleText.Text, TitleText.Node.Active) = (title, title != "");

@@ -23,7 +23,7 @@ public abstract class TheaterScreen : Component
 
     /// <summary>Asks whether the running show may be stopped; a show that ends first takes the question along.</summary>
     protected void AskToStop(string key, Action confirmed) =>
-        State.EndsWithShow(ViewToolsCanvasScript.Instance.OpenWindowTipPlane2(LanguageManger.GetLocalText(key), "", "", "", null, confirmed).Close);
+        State.EndsWithShow(ViewToolsCanvasScript.Instance.OpenWindowTipPlane2(LanguageManger.GetLocalText(key), "", "", "", null, confirmed).Withdraw);
 
     /// <summary>The advice for a robot that cannot be linked. It takes the place of <paramref name="main"/> until it is closed.</summary>
     protected Node HelpPanel(Node main, string closeName)

@@ -63,7 +63,7 @@ public sealed partial class DramaDataManager
 
         theater.EndsWithShow(ViewToolsCanvasScript.Instance.OpenWindowTipPlane2(
             LanguageManger.GetLocalLines("Theater_StopForScreen"), "", "", LanguageManger.GetLocalText("Theater_Stop"), null,
-            () => Runtime.Run(theater.LeaveThen(open))).Close);
+            () => Runtime.Run(theater.LeaveThen(open))).Withdraw);
     }
 
     /// <summary>Takes the main robot out of theater mode, stops the show and every robot, and closes the whole theater.</summary>

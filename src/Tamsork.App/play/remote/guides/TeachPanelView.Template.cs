@@ -32,7 +32,7 @@ public sealed partial class TeachPanelView
     protected override void Build()
     {
         _card = Node.Card("Card").Sized(1700, 940);
-        _card.RoundButton("BackBtn", "back").At(Anchor.TopLeft, Inset, 28).OnTap(Close);
+        _card.RoundButton("BackBtn", "back").At(Anchor.TopLeft, Inset, 28).OnTap(Close).Dismisses();
         TeachTitle = _card.Text("TeachTitle", "", Theme.Title)
             .DockTop(Theme.ControlHeight, 28, Inset + Theme.ControlHeight + Theme.Gap, Inset);
         _body = _card.Child("Topic").Fill(Inset, Theme.HeaderHeight, Inset, Inset);
