@@ -206,7 +206,7 @@ public class ActionsJourneys
             ("a.b.sh", 1), ("bare", 1), ("x.exe", 1), (".sh", 1), ("nul\0byte.sh", 2), ("line\nbreak.sh", 1), ("Trail.SH ", 2),
             (" Lead.sh", 1), ("Tail .sh", 1), ("tab\t.sh", 1), ("sep\u2028line.sh", 1), ("para\u2029graph.sh", 2),
             ("evil\u202Egnp.sh", 1), ("zero\u200Bwidth.sh", 1), ("broken\uD800.sh", 1), (new string('a', RobotFileName.Longest + 1) + ".sh", 1),
-            (new string('a', 70_003) + ".sh", 2),
+            (new string('a', 70_003) + ".sh", 2), ("\u3164\u3164\u3164\u3164.sh", 1), ("\u2800\u2800.sh", 2), ("\u0301\u0301\u0301.sh", 1),
         ];
         var longest = new string('長', RobotFileName.Longest);
         (string File, int Mode)[] entries = [.. refused, ("Glide.SH", 2), (longest + ".sh", 1)];

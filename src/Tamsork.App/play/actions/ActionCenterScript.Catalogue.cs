@@ -44,7 +44,7 @@ public sealed partial class ActionCenterScript
             _cloudRows.Add(OneActionLoadBtn.Instantiate(LoadAction.Content).With(row => row.SetData(entry)));
 
         _catalogueSpinner.Active = false;
-        _noCatalogue.ShowHint(reply.IsTooLarge ? "Cloud_ListTooLarge" : "ActionCenter_NoCatalogueHint");
+        _noCatalogue.ShowHint(reply.EmptyListHint("ActionCenter_NoCatalogueHint"));
         ChangeLoadAction();
     }
 

@@ -13,7 +13,7 @@ public sealed class LoadBtnScript : Component
     /// <summary>Call once, right after the row is made.</summary>
     public void SetData(LoadActionInfo entry)
     {
-        (ItemData, _card.ActionNameText.Text) = (entry, entry.Title);
+        (ItemData, _card.ActionNameText.Text) = (entry, entry.ShownTitle);
         if (entry.IsNew)
             (_newMark = _card.AddBadge("ActionCenter_New")).Name = "NewObj";
         ShowWhetherOnRobot();

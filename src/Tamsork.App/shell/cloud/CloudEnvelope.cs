@@ -21,6 +21,7 @@ public sealed class CloudEnvelope
 
     public CloudEnvelope(string? reply)
     {
+        HasReply = reply is not null;
         var json = Json.Parse(reply);
         Code = json.Int("code", otherwise: int.MinValue) is not int.MinValue and var code ? code : null;
         Data = IsSuccess ? json.Member("data") as JsonObject : null;
@@ -40,6 +41,9 @@ public sealed class CloudEnvelope
 
     /// <summary>There was no reply because the one that came was larger than any the app reads: the cloud is at fault, not the connection.</summary>
     public bool IsTooLarge { get; private init; }
+
+    /// <summary>Whether an answer came at all, readable or not. Only where none did can the connection be to blame.</summary>
+    public bool HasReply { get; }
 
     /// <summary>Null after a refusal, and for the "[]" that stands for no data.</summary>
     public JsonObject? Data { get; }
@@ -61,6 +65,18 @@ public sealed class CloudEnvelope
             Log.Warning($"The cloud sent {items.Count} entries in \"{key}\"; the first {most} are shown.");
         return items.Take(most);
     }
+
+    /// <summary>
+    /// The hint of a list screen that found nothing it could show in this reply. The connection is named only where no
+    /// answer came; otherwise the hint says what the cloud did, since checking the network would change nothing.
+    /// </summary>
+    public string EmptyListHint(string noReplyKey) =>
+        IsTooLarge ? "Cloud_ListTooLarge"
+        : !HasReply ? noReplyKey
+        : Code is null ? "Cloud_ListUnreadable"
+        : !IsSuccess ? "Cloud_ListRefused"
+        : Data.Member("content") is JsonArray { Count: > 0 } ? "Cloud_ListUnreadable"
+        : "Cloud_ListEmpty";
 
     /// <summary>Posts a body and hands over the reply, also when there was none. Run it on the component that wants it.</summary>
     public static IEnumerable<Wait> Request(string url, JsonObject body, Action<CloudEnvelope> result) =>

@@ -10,7 +10,7 @@ public sealed partial class PlayOneVideoPanel : Component
     public void Open(LoadActionInfo videoInfo, string Video_url)
     {
         ItemData = videoInfo;
-        VideoName.Text = videoInfo.Title;
+        VideoName.Text = videoInfo.ShownTitle;
         MediaPlayer.Player.Loop = true;
         MediaPlayer.OpenUrl(Video_url);
     }

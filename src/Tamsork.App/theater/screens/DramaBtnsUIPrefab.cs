@@ -66,7 +66,7 @@ public sealed partial class DramaBtnsUIPrefab : TheaterScreen
         }
 
         (_loading.Active, _noShows.Active) = (false, State.AllDramaInfos.Count == 0);
-        _noShows.ShowHint(reply.IsTooLarge ? "Cloud_ListTooLarge" : "ActionCenter_NoCatalogueHint");
+        _noShows.ShowHint(reply.EmptyListHint("ActionCenter_NoCatalogueHint"));
     }
 
     private void CoverBtnAction(DramaInfos show)

@@ -236,6 +236,8 @@ public sealed class HostileCloudTests
     [InlineData("line", "line\nid.sh", false)]
     [InlineData("override", "evil\u202Egnp.sh", false)]
     [InlineData("zero-width", "zero\u200Bwidth.sh", false)]
+    [InlineData("filler", "\u3164\u3164\u3164\u3164.sh", false)]
+    [InlineData("braille-blank", "\u2800\u2800.sh", false)]
     [InlineData("long", "", false)]
     [InlineData("built-in", "a/b/c", true)]
     [InlineData("too-large", "big.sh", false)]
