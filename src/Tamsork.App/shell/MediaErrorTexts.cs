@@ -10,6 +10,7 @@ public static class MediaErrorTexts
             MediaError.FfmpegMissing => "Video_NoFfmpeg",
             MediaError.AddressRefused => "Video_BadAddress",
             MediaError.Unwritable => "Video_Unwritable",
+            MediaError.Broken => "Video_Broken",
             _ => "Video_Unreadable",
         };
     }

@@ -33,8 +33,11 @@ public enum MediaError
     /// <summary>The address is not an http or https one.</summary>
     AddressRefused,
 
-    /// <summary>The clip is missing, out of reach, cut short or not a video.</summary>
+    /// <summary>The clip is missing, out of reach or cut short.</summary>
     Unreadable,
+
+    /// <summary>The clip came whole but is no video: the sender is at fault, not the connection.</summary>
+    Broken,
 
     /// <summary>The recording could not be written or finished.</summary>
     Unwritable,

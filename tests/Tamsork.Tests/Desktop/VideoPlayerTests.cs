@@ -110,12 +110,14 @@ public sealed class VideoPlayerTests : IDisposable
         var clip = RecordClip();
         using var cloud = new EmbeddedCloud();
         cloud.Content.SetFile("trickle.mp4", File.ReadAllBytes(clip));
+        cloud.Content.SetFile("garbage.mp4", [.. Enumerable.Range(0, 50_000).Select(number => (byte)(number * 7919))]);
         cloud.Inject(CloudFault.Trickle(TimeSpan.FromSeconds(0.2)), CloudPaths.Files + "trickle.mp4");
         File.WriteAllText(_bench.PathOf("text.mp4"), "not a video");
         File.WriteAllBytes(_bench.PathOf("cut.mp4"), File.ReadAllBytes(clip)[..(int)(new FileInfo(clip).Length * 0.6)]);
         (Action Open, string[] Events)[] cases =
         [
-            (() => _player.OpenFile(_bench.PathOf("text.mp4")), ["Unreadable"]),
+            (() => _player.OpenFile(_bench.PathOf("text.mp4")), ["Broken"]),
+            (() => _player.OpenUrl(cloud.Origin + CloudPaths.Files + "garbage.mp4"), ["Broken"]),
             (() => _player.OpenFile(_bench.PathOf("missing.mp4")), ["Unreadable"]),
             (() => _player.OpenUrl("http://127.0.0.1:1/dead.mp4"), ["Unreadable"]),
             (() => _player.OpenUrl(cloud.Origin + CloudPaths.Files + "trickle.mp4"), ["Unreadable"]),

@@ -45,9 +45,10 @@ public class VideoJourneys
         app.Cloud.Content.SetFile("poses.mp4", null);
         app.Cloud.Content.SetFile("poses.jpg", null);
         app.OpenBlockEditor().Tap("helpBtn").WaitUntil(() => app.FindAll("PlayMark").Count == 2).Shot("no-cover");
-        foreach (var card in new[] { "BlockVideoBtn", "ManualVideoBtn" })
+        // Three bytes are no video, which is the cloud's doing; a clip that isn't there may be the connection's.
+        foreach (var (card, key) in new[] { ("BlockVideoBtn", "Video_Broken"), ("ManualVideoBtn", "Video_Unreadable") })
         {
-            app.Tap(card).WaitUntil(() => app.SeesKey("Video_Unreadable")).Tap("VideoSurface").Wait(0.2).Shot("unplayable");
+            app.Tap(card).WaitUntil(() => app.SeesKey(key)).Tap("VideoSurface").Wait(0.2).Shot("unplayable");
             Assert.True(HearsMusic(app.Tap("CloseVideoBtn")));
         }
 

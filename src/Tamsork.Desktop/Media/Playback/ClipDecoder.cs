@@ -74,10 +74,15 @@ internal sealed partial class ClipDecoder
         if (_hasStalled)
             throw new IOException($"Nothing of the clip arrived for {_stallLimit.TotalSeconds:0} s.");
         if (!process.Complete())
-            throw new IOException(process.LastLogLine);
+            throw IsNoVideo(process.LastLogLine) ? new MediaException(MediaError.Broken, process.LastLogLine) : new IOException(process.LastLogLine);
         if ((pictures == 0 && _buffer.Start == 0) || _buffer.DecodedUntil < _buffer.Duration - MissingTailSeconds)
             throw new IOException("The clip is cut short.");
     }
+
+    /// <summary>What FFmpeg says once it has read the input and found no video in it, rather than failed to read it.</summary>
+    private static bool IsNoVideo(string logLine) =>
+        logLine.Contains("Invalid data found when processing input", StringComparison.Ordinal)
+        || logLine.Contains("matches no streams", StringComparison.Ordinal);
 
     /// <summary>A full buffer waits for the player, which is no stall of the clip.</summary>
     private bool WaitForRoom()
