@@ -41,7 +41,8 @@ public sealed partial class FeedbackForm : Component
         };
 
         Input.Focus(null);
-        using var busy = ViewToolsCanvasScript.Instance.Busy();
+        // A cancelled send keeps the form as it is, to be sent again.
+        using var busy = ViewToolsCanvasScript.Instance.Busy(stop: () => _sending?.Stop());
         yield return Wait.For(
             NetClientUtility.SendWebRequest(NetUrls.UploadUserFeedback, Json.Indented(body), resultAction: SendFBMsgResult));
     }

@@ -22,8 +22,26 @@ public sealed record LegalDocuments(string? Agreement, string? Policy)
     /// <summary>The pages the cloud named for the app's present language.</summary>
     public static LegalDocuments Latest => Named.GetValueOrDefault(CloudEnvelope.LanguageVersion) ?? None;
 
+    /// <summary>The languages that the cloud has answered in during this run, whether or not it named the pages.</summary>
+    private static readonly HashSet<string> Answered = [];
+
+    /// <summary>How many asks are on their way, for each language.</summary>
+    private static readonly Dictionary<string, int> Asking = [];
+
     /// <summary>Asks the cloud and keeps what it names. Run it on the component that wants the answer.</summary>
-    public static IEnumerable<Wait> Ask() => Request(Remember);
+    public static IEnumerable<Wait> Ask()
+    {
+        var language = CloudEnvelope.LanguageVersion;
+        Asking[language] = Asking.GetValueOrDefault(language) + 1;
+        try
+        {
+            yield return Wait.For(Request(Remember));
+        }
+        finally
+        {
+            Asking[language]--;
+        }
+    }
 
     public static IEnumerable<Wait> Request(Action<LegalDocuments> result)
     {
@@ -38,12 +56,22 @@ public sealed record LegalDocuments(string? Agreement, string? Policy)
     /// Opens the page the cloud names. Before it has named one the user waits for its answer, as a tap on the
     /// consent panel can come before it, and only a cloud that cannot name one leaves <paramref name="builtIn"/>.
     /// </summary>
+    /// <remarks>
+    /// Once the cloud has answered without naming the page, a tap opens the built-in one at once: asking again at each tap
+    /// would cost the user the same wait for the same answer. A screen that opens later asks afresh.
+    /// </remarks>
     public static void Open(bool isPolicy, string builtIn)
     {
+        var language = CloudEnvelope.LanguageVersion;
         if (Latest.Of(isPolicy) is { } address)
             SystemOpener.Open(address);
+        else if (Answered.Contains(language) && Asking.GetValueOrDefault(language) == 0)
+            SystemOpener.Open(builtIn);
         else if (Runtime.Find<ViewToolsCanvasScript>() is { } popups)
-            popups.Run(OpenWhenNamed(popups, isPolicy, builtIn));
+        {
+            Routine? waiting = null;
+            waiting = popups.Run(OpenWhenNamed(popups, isPolicy, builtIn, () => waiting?.Stop()));
+        }
         else
             SystemOpener.Open(builtIn);
     }
@@ -54,17 +82,23 @@ public sealed record LegalDocuments(string? Agreement, string? Policy)
 
     private static void Remember(LegalDocuments found)
     {
+        Answered.Add(found.Language);
         var known = Named.GetValueOrDefault(found.Language) ?? None;
         Named[found.Language] = new LegalDocuments(found.Agreement ?? known.Agreement, found.Policy ?? known.Policy);
     }
 
-    private static IEnumerable<Wait> OpenWhenNamed(ViewToolsCanvasScript popups, bool isPolicy, string builtIn)
+    /// <summary>
+    /// A cancelled wait opens nothing, then or later. An ask already on its way is waited for rather than doubled; one that
+    /// outlasts the wait goes on, so that its answer serves the next tap.
+    /// </summary>
+    private static IEnumerable<Wait> OpenWhenNamed(ViewToolsCanvasScript popups, bool isPolicy, string builtIn, Action stop)
     {
-        using (popups.Busy())
+        var language = CloudEnvelope.LanguageVersion;
+        using (popups.Busy(stop: stop))
         {
-            var asking = popups.Run(Ask());
-            yield return Wait.Until(() => !asking.IsRunning || Latest.Of(isPolicy) is not null, LongestWait);
-            asking.Stop();
+            if (Asking.GetValueOrDefault(language) == 0)
+                popups.Run(Ask());
+            yield return Wait.Until(() => Asking.GetValueOrDefault(language) == 0 || Latest.Of(isPolicy) is not null, LongestWait);
         }
 
         SystemOpener.Open(Latest.Of(isPolicy) ?? builtIn);

@@ -78,12 +78,14 @@ public static partial class NetClientUtility
     /// Posts a form under the busy overlay and toasts the outcome. Only an accepted upload reaches <paramref name="resultAction"/>:
     /// one with the success code that also holds what <paramref name="accepts"/> looks for.
     /// </summary>
+    /// <param name="stop">Offered as the overlay's Cancel; it must end the routine that runs this.</param>
     public static IEnumerable<Wait> UploadFile(
-        string url, UploadForm form, Action<string>? resultAction = null, Action? failed = null, Func<CloudEnvelope, bool>? accepts = null)
+        string url, UploadForm form, Action<string>? resultAction = null, Action? failed = null, Func<CloudEnvelope, bool>? accepts = null,
+        Action? stop = null)
     {
         Log.Info("Upload " + url);
         string? reply = null;
-        using (ViewToolsCanvasScript.Instance.Busy())
+        using (ViewToolsCanvasScript.Instance.Busy(stop: stop))
             yield return Wait.For(Exchange(
                 url, () => Post(url, form.ToContent()), CloudLane.Json, buffer => reply = buffer?.Text, attempts: 1, timeout: TransferTimeout));
 

@@ -41,7 +41,8 @@ public sealed class NormalNetRequest : Component
         });
 
     /// <summary>
-    /// Uploads a program or a photo under the busy overlay, and toasts the outcome. The file is read before this returns.
+    /// Uploads a program or a photo under the busy overlay, which can cancel it, and toasts the outcome. The file is read
+    /// before this returns.
     /// </summary>
     public void UpDateFile(
         string Url, string File_Path, string _modular, string _actionName, Action<string>? resultAction, Action? failed = null)
@@ -60,7 +61,14 @@ public sealed class NormalNetRequest : Component
             .AddField("modular", _modular).AddField("file_name", _actionName);
         // A photo is only of use to the feedback with the id it is stored under.
         Func<CloudEnvelope, bool>? accepts = Url == NetUrls.UploadFile ? reply => StoredId(reply) != "" : null;
-        Run(NetClientUtility.UploadFile(Url, form, resultAction, failed, accepts));
+        // A cancelled upload ends as a failed one does, without the toast: its file is not taken to have arrived.
+        Routine? upload = null;
+        upload = Run(NetClientUtility.UploadFile(Url, form, resultAction, failed, accepts, stop: () =>
+        {
+            Log.Info("Upload " + Url + " cancelled.");
+            upload?.Stop();
+            failed?.Invoke();
+        }));
     }
 
     /// <summary>The storage id in the reply to an accepted photo upload.</summary>

@@ -313,8 +313,8 @@ public sealed class HostileCloudTests
     }
 
     /// <summary>
-    /// Each reply leaves the cloud's own pages without a usable address, so each link asks again, and after that the
-    /// built-in page serves.
+    /// Each reply leaves the cloud's own pages without a usable address, so the built-in page serves. The cloud is asked
+    /// once by each screen that shows the links, not again at each tap.
     /// </summary>
     [Theory]
     [InlineData("""{"code":2000,"data":{"content":[{"statement_type":0,"statement_url":null},{"statement_type":1,"statement_url":null}]}}""")]
@@ -333,7 +333,7 @@ public sealed class HostileCloudTests
 
         string[] builtIn = [AppConfigInfo.Instance.UserAgreementLink, AppConfigInfo.Instance.EnglishPolicyLink];
         Assert.Equal([.. builtIn, .. builtIn], app.Host.Opened);
-        Assert.Equal((reply == "500" ? 3 : 1) * 6, app.Cloud.RequestsTo(CloudPaths.LegalDocuments).Count);
+        Assert.Equal((reply == "500" ? 3 : 1) * 2, app.Cloud.RequestsTo(CloudPaths.LegalDocuments).Count);
     }
 
     [Fact]
