@@ -8,6 +8,13 @@ public sealed partial class DramaBtnPrefab
     private const float CoverInset = 12;
     private const float Inset = 32;
     private const float AvatarSize = 56;
+    private const float AvatarGap = 8;
+
+    /// <summary>
+    /// The discs that share the foot with the show's length: four, with the gaps, leave the length room for its clock and
+    /// "00:00". A larger cast shows three and a disc that counts the rest.
+    /// </summary>
+    private const int MostAvatars = 4;
 
     private Button _coverButton = null!;
     private Button _lockButton = null!;
@@ -19,6 +26,8 @@ public sealed partial class DramaBtnPrefab
     private Label descriptionTxt = null!;
     private Label durationTxt = null!;
     private Node _actors = null!;
+    private Node _moreActors = null!;
+    private Label _moreActorsCount = null!;
 
     protected override void Build()
     {
@@ -32,7 +41,9 @@ public sealed partial class DramaBtnPrefab
         titleTxt = card.Text("titleTxt", "", Theme.Heading).DockBottom(52, 152, Inset, Inset);
         descriptionTxt = card.Text("descriptionTxt", "", Theme.Caption, Anchor.TopLeft).DockBottom(66, 84, Inset, Inset);
         var foot = card.Child("Foot").DockBottom(AvatarSize, 22, Inset, Inset);
-        _actors = foot.Row("Actors", 8);
+        _actors = foot.Row("Actors", AvatarGap);
+        _moreActors = _actors.Box("MoreActors", Theme.Raised, Shape.Round).Sized(AvatarSize).Node.Hidden();
+        _moreActorsCount = _moreActors.Text("Count", "", Theme.Strong, Anchor.Center).Fill(0, 0, 0, 0);
         var length = foot.Row("Length", 8, Anchor.Right);
         length.Icon("clock", 30, Theme.Muted);
         durationTxt = length.Text("durationTxt", "", Theme.Caption).Sized(0, AvatarSize).FitWidth();

@@ -61,7 +61,21 @@ public sealed partial class DramaBtnPrefab : TheaterScreen
     {
         foreach (var (model, avatar) in actorImasList)
             avatar.Alpha = State.HasChosen(model) ? 1 : AbsentAlpha;
+        ArrangeAvatars();
         UnlockBtn(actorImasList.TrueForAll(actor => State.HasChosen(actor.Model)));
+    }
+
+    /// <summary>The count stands for the actors without a disc, and is as faint as the faintest of them.</summary>
+    private void ArrangeAvatars()
+    {
+        var shown = actorImasList.Count <= MostAvatars ? actorImasList.Count : MostAvatars - 1;
+        for (var index = 0; index < actorImasList.Count; index++)
+            actorImasList[index].Avatar.Active = index < shown;
+        var hidden = actorImasList.Skip(shown).ToList();
+        _moreActors.Active = hidden.Count > 0;
+        _moreActors.SiblingIndex = _actors.Children.Count - 1;
+        _moreActorsCount.Text = $"+{hidden.Count}";
+        _moreActors.Alpha = hidden.TrueForAll(actor => State.HasChosen(actor.Model)) ? 1 : AbsentAlpha;
     }
 
     private void UnlockBtn(bool m_IsUnlock) => (lockUI.Active, coverIma.Tint) = (!m_IsUnlock, m_IsUnlock ? SKColors.White : LockedTint);
