@@ -48,6 +48,28 @@ public sealed class UnreadableCloudTests
         Assert.Equal(hint == ConnectionHint, app.SeesKey(ConnectionHint));
     }
 
+    /// <summary>Bytes that are no video came whole, so the connection is not what the user should look at.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    public void APreviewWhoseClipIsNoVideoSaysItsFileIsBroken(string language)
+    {
+        using var app = Journey.AtHome($"unreadable-clip-{language}", new()
+        {
+            Language = language,
+            Prepare = app =>
+            {
+                var action = app.Cloud.Content.Actions[0] with { FileName = "Wave.sh", Mode = CloudAction.Ground };
+                app.Cloud.Content.Actions = [action];
+                app.Cloud.Content.SetFile(action.VideoId, [.. Enumerable.Range(0, 4096).Select(number => (byte)(number * 31))]);
+            },
+        });
+        app.OpenActionCenter().Tap("DownloadedBtn").TapCard("Wave").WaitFor("OneVideoPlayPlane");
+        app.WaitUntil(() => app.SeesKey("Video_Broken"), timeout: 20).Shot("broken-clip");
+        Assert.False(app.SeesKey("Video_Unreadable"));
+    }
+
     /// <summary>A name that the check refuses is no title either: it may be blank, or turn itself around on screen.</summary>
     [Theory]
     [InlineData("English")]
