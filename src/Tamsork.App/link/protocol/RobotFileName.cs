@@ -33,11 +33,17 @@ public static class RobotFileName
     public static bool IsPlain(string? name) =>
         name is { Length: > 0 }
         && name.IndexOfAny(['/', '\\', '.']) < 0
-        && IsReadable(name)
+        && CanBeShown(name)
         && !IsBlank(Rune.GetRuneAt(name, 0)) && !IsBlank(LastRune(name))
-        && name.EnumerateRunes().Any(rune => Rune.IsLetterOrDigit(rune) && !IsBlank(rune))
         && new StringInfo(name).LengthInTextElements <= Longest
         && RobotText.Gb18030.GetByteCount(name) <= LongestBytes;
+
+    /// <summary>
+    /// Whether a label that shows <paramref name="name"/> shows something that can be read: a name too long for the robot,
+    /// or in a folder, may still be, but one that is blank or turns itself around is not.
+    /// </summary>
+    public static bool CanBeShown(string? name) =>
+        name is { Length: > 0 } && IsReadable(name) && name.EnumerateRunes().Any(rune => Rune.IsLetterOrDigit(rune) && !IsBlank(rune));
 
     /// <summary>A refused name as a log line can hold it: escaped where it could not be read, and cut short.</summary>
     public static string ForLog(string name)

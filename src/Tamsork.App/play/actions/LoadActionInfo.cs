@@ -29,8 +29,8 @@ public sealed record LoadActionInfo
     /// <summary>The name that the robot lists the action under.</summary>
     public string Title => actionName.Split('.')[0];
 
-    /// <summary>The title as a tile shows it: a name that the check refuses may be blank or unreadable, so it is not shown.</summary>
-    public string ShownTitle => RobotFileName.IsPlain(Title) ? Title : LanguageManger.GetLocalText("ActionCenter_Unnamed");
+    /// <summary>The title as a tile shows it: one that would show blank, or turned around, says so instead.</summary>
+    public string ShownTitle => RobotFileName.CanBeShown(Title) ? Title : LanguageManger.GetLocalText("ActionCenter_Unnamed");
 
     public bool IsNew => activityEvent == 1;
 

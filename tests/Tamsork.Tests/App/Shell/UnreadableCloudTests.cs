@@ -9,6 +9,8 @@ public sealed class UnreadableCloudTests
 {
     private const string ConnectionHint = "ActionCenter_NoCatalogueHint";
 
+    private static readonly string TooLong = new('w', RobotFileName.Longest + 1);
+
     [Theory]
     [InlineData("refused", "English", "Cloud_ListRefused")]
     [InlineData("refused", "German", "Cloud_ListRefused")]
@@ -70,7 +72,10 @@ public sealed class UnreadableCloudTests
         Assert.False(app.SeesKey("Video_Unreadable"));
     }
 
-    /// <summary>A name that the check refuses is no title either: it may be blank, or turn itself around on screen.</summary>
+    /// <summary>
+    /// A name that the check refuses for how it shows is no title either: it may be blank, or turn itself around on screen. One
+    /// refused only for its length still reads as itself.
+    /// </summary>
     [Theory]
     [InlineData("English")]
     [InlineData("German")]
@@ -82,13 +87,13 @@ public sealed class UnreadableCloudTests
         {
             Language = language,
             Prepare = app => app.Cloud.Content.Actions =
-                [.. refused.Append("Wave.sh").Select(file => app.Cloud.Content.Actions[0] with { FileName = file, Mode = CloudAction.Ground })],
+                [.. refused.Append(TooLong + ".sh").Append("Wave.sh").Select(file => app.Cloud.Content.Actions[0] with { FileName = file, Mode = CloudAction.Ground })],
         });
 
         app.OpenActionCenter().Tap("DownloadedBtn").Tap("GroundToggle").Shot("titles");
         string[] titles = [.. app.FindAll("ActionNameText").Select(node => node.Get<Label>()!.Text)];
         var unnamed = LanguageManger.GetLocalText("ActionCenter_Unnamed");
-        Assert.Equal([.. refused.Select(_ => unnamed), "Wave"], titles);
+        Assert.Equal([.. refused.Select(_ => unnamed), TooLong, "Wave"], titles);
 
         app.TapCard(unnamed).WaitFor("OneVideoPlayPlane").Shot("preview");
         Assert.Equal(unnamed, app.Find<Label>("OneVideoPlayPlane/VideoName").Text);
