@@ -226,6 +226,20 @@ public sealed class HostileCloudTests
         Assert.False(app.Sees("DailyPackPanel"));
     }
 
+    [Fact]
+    public void TheGiftWaitsForEveryBannerAddressAndThenShowsEveryBanner()
+    {
+        using var app = Journey.AtHome("hostile-gift-late", new() { Prepare = app => app.Cloud.Inject(CloudFault.Stall, CloudPaths.FileUrl, times: 1) });
+        var banners = app.Cloud.Content.Banners.Count;
+        app.WaitUntil(() => app.Cloud.RequestsTo(CloudPaths.FileUrl).Count == banners).Wait(1);
+        Assert.Equal(1, app.Cloud.StalledRequests);
+        Assert.False(app.Find<Button>("GiftBagBtn").Interactable);
+
+        app.Cloud.ReleaseStalls();
+        app.WaitUntil(() => app.Find<Button>("GiftBagBtn").Interactable).Tap("GiftBagBtn").WaitFor("DailyPackPanel");
+        Assert.Equal(banners, app.Find("PageToggleGroup").Children.Count);
+    }
+
     /// <summary>
     /// Each actor's id becomes a file on the robot, or names a built-in move; the show is refused in its own words before its
     /// file is asked for or anything reaches the robot.
