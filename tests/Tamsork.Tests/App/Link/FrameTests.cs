@@ -100,26 +100,22 @@ public sealed class FrameTests : IDisposable
     public void OnlyTheNotificationsOfBytesThatMadeNoFrameAreLoggedAndEachOnce(string notifications, string expected)
     {
         List<string> log = [];
-        using var listening = Listen(log);
         var pieces = notifications.Split('|');
-        foreach (var piece in pieces)
-            BLEProtocol2.CommandPicsAddInBuff(Convert.FromHexString(piece), "robot");
+        Log.Written += log.Add;
+        try
+        {
+            foreach (var piece in pieces)
+                BLEProtocol2.CommandPicsAddInBuff(Convert.FromHexString(piece), "robot");
+        }
+        finally
+        {
+            Log.Written -= log.Add;
+        }
 
         var told = string.Join(' ', log.Select(line => line.StartsWith("robot < ", StringComparison.Ordinal)
             ? Array.IndexOf(pieces, line[8..]).ToString(CultureInfo.InvariantCulture)
             : line.Replace("robot ", "; ").Replace(" bytes made no frame; they came in these notifications:", " in")));
         Assert.Equal(expected, told.TrimStart(';', ' ').Replace(" ; ", "; "));
-    }
-
-    private static IDisposable Listen(List<string> log)
-    {
-        Log.Written += log.Add;
-        return new Disposer(() => Log.Written -= log.Add);
-    }
-
-    private sealed class Disposer(Action dispose) : IDisposable
-    {
-        public void Dispose() => dispose();
     }
 
     private static Gen<T> OneOf<T>(params T[] values) => Gen.Int[0, values.Length - 1].Select(index => values[index]);
