@@ -8,12 +8,12 @@ namespace Tamsork.Desktop;
 /// <para>
 /// A supporter often needs a run before the one that is going on, so the two runs before it are kept whatever this run writes:
 /// each start moves <c>tamsork.log</c> to <c>tamsork-1.log</c>, and that one to <c>tamsork-2.log</c>. A run that fills its file
-/// goes on in a new one, its next part, and keeps the full one as its earlier part (<c>tamsork-earlier.log</c>, which moves
-/// with its run to <c>tamsork-1-earlier.log</c>). A later part begins with the run's first lines, which say what app and system
-/// it is and what Bluetooth it found.
+/// goes on in its next one and keeps the full one as its earlier file (<c>tamsork-earlier.log</c>, which moves with its run to
+/// <c>tamsork-1-earlier.log</c>). A later file begins with the run's first lines, which say what app and system it is and what
+/// Bluetooth it found.
 /// </para>
 /// <para>
-/// The names of the files change as runs age, so no file names another: each says what part of its run it is.
+/// The names of the files change as runs age, so no file names another: each says which of its run's files it is.
 /// </para>
 /// </summary>
 public sealed class LogFile : IDisposable
@@ -32,7 +32,7 @@ public sealed class LogFile : IDisposable
     private readonly long _limit;
     private readonly Task _writing;
     private long _headerLength;
-    private int _part = 1;
+    private int _file = 1;
 
     public LogFile(string path, long limit = DefaultLimit)
     {
@@ -44,8 +44,8 @@ public sealed class LogFile : IDisposable
     /// <summary>The file of the run <paramref name="back"/> starts ago; 0 is the run going on.</summary>
     public static string Run(string path, int back) => Named(path, back, "");
 
-    /// <summary>The full file of that run, before the one it went on in.</summary>
-    public static string EarlierPart(string path, int back) => Named(path, back, "earlier");
+    /// <summary>The full file of that run before the one it went on in.</summary>
+    public static string EarlierFile(string path, int back) => Named(path, back, "earlier");
 
     public void Dispose()
     {
@@ -54,9 +54,9 @@ public sealed class LogFile : IDisposable
         _writing.Wait(TimeSpan.FromSeconds(1));
     }
 
-    private static string Named(string path, int back, string part)
+    private static string Named(string path, int back, string which)
     {
-        var words = new[] { back > 0 ? back.ToString(CultureInfo.InvariantCulture) : "", part }.Where(word => word != "");
+        var words = new[] { back > 0 ? back.ToString(CultureInfo.InvariantCulture) : "", which }.Where(word => word != "");
         var stem = string.Join('-', [Path.GetFileNameWithoutExtension(path), .. words]);
         return Path.Combine(Path.GetDirectoryName(path) ?? "", stem + Path.GetExtension(path));
     }
@@ -100,21 +100,21 @@ public sealed class LogFile : IDisposable
         return Open();
     }
 
-    /// <summary>Ends the full file with the part that follows it, so that a reader of either knows where the other begins.</summary>
+    /// <summary>The full file ends with the number of the next, so that a reader of either knows where the other begins.</summary>
     private async Task<StreamWriter> GoOn(StreamWriter full)
     {
-        var part = _part + 1;
-        await full.WriteLineAsync(string.Create(CultureInfo.InvariantCulture, $"(Part {_part} of this run ends here; it goes on in part {part}.)"));
+        var next = _file + 1;
+        await full.WriteLineAsync(string.Create(CultureInfo.InvariantCulture, $"(File {_file} of this run ends here; the run goes on in its file {next}.)"));
         await full.DisposeAsync();
-        Keep(() => File.Move(_path, EarlierPart(_path, 0), overwrite: true));
+        Keep(() => File.Move(_path, EarlierFile(_path, 0), overwrite: true));
 
         var file = Open();
-        _part = part;
+        _file = next;
         file.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"(Part {part} of this run, which went on past {Size(_limit)}. It began with these lines:)"));
+            $"(File {next} of this run, which begins a new file every {Size(_limit)}. The run began with these lines:)"));
         _firstLines.ForEach(file.WriteLine);
-        file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"(... and part {part} goes on from where part {part - 1} ended:)"));
+        file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"(... and file {next} goes on from where file {next - 1} ended:)"));
         _headerLength = file.BaseStream.Position;
         return file;
     }
@@ -133,7 +133,7 @@ public sealed class LogFile : IDisposable
     {
         for (var back = KeptRuns; back > 0; back--)
         {
-            foreach (var name in new Func<string, int, string>[] { Run, EarlierPart })
+            foreach (var name in new Func<string, int, string>[] { Run, EarlierFile })
             {
                 File.Delete(name(_path, back));
                 if (File.Exists(name(_path, back - 1)))
@@ -143,7 +143,7 @@ public sealed class LogFile : IDisposable
     }
 
     /// <summary>
-    /// An earlier version kept <c>tamsork.log.1</c> and <c>.2</c>, each the run before or the earlier part of the same run. Its
+    /// An earlier version kept <c>tamsork.log.1</c> and <c>.2</c>, each the run before or the earlier file of the same run. Its
     /// continued files begin with "(The log", so the two can be told apart, and each goes where this naming keeps it.
     /// </summary>
     private void TakeOverOlderNames()
@@ -160,7 +160,7 @@ public sealed class LogFile : IDisposable
             else
                 back = KeptRuns + 1;
 
-            before = isEarlier ? EarlierPart(_path, back) : Run(_path, back);
+            before = isEarlier ? EarlierFile(_path, back) : Run(_path, back);
             if (back > KeptRuns || File.Exists(before))
                 break;
             File.Move(older, before);

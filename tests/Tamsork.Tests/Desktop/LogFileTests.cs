@@ -16,7 +16,7 @@ public sealed partial class LogFileTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void ARunThatRotatesTwiceKeepsItsLastTwoPartsEachSayingWhichPartItIsAndLosesNothingBetweenThem()
+    public void ARunThatRotatesTwiceKeepsItsLastTwoFilesEachSayingWhichOfTheRunsFilesItIsAndLosesNothingBetweenThem()
     {
         Run(() =>
         {
@@ -25,13 +25,13 @@ public sealed partial class LogFileTests : IDisposable
         });
 
         Assert.Equal(["tamsork-earlier.log", "tamsork.log"], Files());
-        var (earlier, current) = (Lines(LogFile.EarlierPart(Path, 0)), Lines(Path));
-        Assert.StartsWith("(Part 2 of this run, which went on past 4 KiB. It began with these lines:)", earlier[0]);
-        Assert.Equal("(Part 2 of this run ends here; it goes on in part 3.)", earlier[^1]);
-        Assert.StartsWith("(Part 3 of this run, which went on past 4 KiB. It began with these lines:)", current[0]);
+        var (earlier, current) = (Lines(LogFile.EarlierFile(Path, 0)), Lines(Path));
+        Assert.Equal("(File 2 of this run, which begins a new file every 4 KiB. The run began with these lines:)", earlier[0]);
+        Assert.Equal("(File 2 of this run ends here; the run goes on in its file 3.)", earlier[^1]);
+        Assert.Equal("(File 3 of this run, which begins a new file every 4 KiB. The run began with these lines:)", current[0]);
         Assert.Equal(Numbers(0, LogFile.KeptFirstLines), Numbered(current[1..(LogFile.KeptFirstLines + 1)]));
-        Assert.Equal("(... and part 3 goes on from where part 2 ended:)", current[LogFile.KeptFirstLines + 1]);
-        foreach (var file in new[] { Path, LogFile.EarlierPart(Path, 0) })
+        Assert.Equal("(... and file 3 goes on from where file 2 ended:)", current[LogFile.KeptFirstLines + 1]);
+        foreach (var file in new[] { Path, LogFile.EarlierFile(Path, 0) })
             Assert.InRange(new FileInfo(file).Length, Limit, (2 * Limit) + 200);
 
         // Nothing between the earlier part and the current one is lost, and the last line is the last one written.
@@ -57,7 +57,7 @@ public sealed partial class LogFileTests : IDisposable
         Run(() => Log.Info("run D"));
         Assert.Equal(["tamsork-1-earlier.log", "tamsork-1.log", "tamsork-2.log", "tamsork.log"], Files());
         Assert.Equal(["run D"], Lines(Path));
-        Assert.Equal("run C", Lines(LogFile.EarlierPart(Path, 1))[0]);
+        Assert.Equal("run C", Lines(LogFile.EarlierFile(Path, 1))[0]);
         Assert.Equal("run C", Lines(LogFile.Run(Path, 1))[1]);
         Assert.Equal(["run B"], Lines(LogFile.Run(Path, 2)));
 
@@ -101,7 +101,7 @@ public sealed partial class LogFileTests : IDisposable
         [.. File.ReadAllLines(file).Select(line => DateAndTime().Replace(line, "")).Where(line => !line.StartsWith("warning", StringComparison.Ordinal))];
 
     private static IEnumerable<string> AfterFirstLines(List<string> lines) =>
-        lines.SkipWhile(line => !line.StartsWith("(... and part", StringComparison.Ordinal)).Skip(1);
+        lines.SkipWhile(line => !line.StartsWith("(... and file", StringComparison.Ordinal)).Skip(1);
 
     private static List<int> Numbered(IEnumerable<string> lines) =>
         [.. lines.Where(line => line.StartsWith("rotation ", StringComparison.Ordinal)).Select(line => int.Parse(line[9..12]))];
