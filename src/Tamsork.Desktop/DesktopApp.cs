@@ -56,7 +56,7 @@ internal sealed class DesktopApp : IDisposable
     }
 
     /// <summary>The first line of each run: what a supporter asks first, and the time zone that the log's times are in.</summary>
-    public static string StartLine(AppConfigInfo config)
+    private static string StartLine(AppConfigInfo config)
     {
         var offset = TimeZoneInfo.Local.GetUtcOffset(DateTime.Now);
         return string.Create(
