@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Tamsork.App.Shell;
 using Tamsork.Desktop.Bluetooth;
 using Tamsork.Desktop.Media;
@@ -34,6 +36,7 @@ internal sealed class DesktopApp : IDisposable
         _host = new SdlHost(_window);
         _events = new SdlEvents(_window, _host);
         Keep(new LogFile(Path.Combine(_host.CacheFolder, "tamsork.log")));
+        Log.Info(StartLine(config));
 
         var radio = new SimulatedRadio(_clock, config.WifiScheme());
         var audio = Keep(new SdlAudioOutput());
@@ -50,6 +53,17 @@ internal sealed class DesktopApp : IDisposable
         };
         Runtime.Start(platform, _window.PixelSize.Width, _window.PixelSize.Height);
         _radio = isSimulated ? radio : null;
+    }
+
+    /// <summary>The first line of each run: what a supporter asks first, and the time zone that the log's times are in.</summary>
+    private static string StartLine(AppConfigInfo config)
+    {
+        var offset = TimeZoneInfo.Local.GetUtcOffset(DateTime.Now);
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"Tamsork {AppConfigInfo.AppVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), " +
+            $"{RuntimeInformation.FrameworkDescription}; times are UTC{(offset < TimeSpan.Zero ? '-' : '+')}{offset:hh\\:mm}; " +
+            $"Bluetooth {config.Bluetooth}, camera {config.Camera}, cloud {config.Cloud}.");
     }
 
     public void Run()

@@ -108,10 +108,12 @@ internal sealed class BlueZLink
 
     private void Follow(BlueZObject device)
     {
-        var connected = _bluez.Holds(device) && device.Is("Connected");
+        var isKnown = _bluez.Holds(device);
+        var connected = isKnown && device.Is("Connected");
         if (!connected && _phase == Phase.Up)
         {
-            End("the device is gone");
+            // Most often the robot went out of range or was switched off; BlueZ keeps the device a while after that.
+            End(isKnown ? "the link dropped" : "BlueZ no longer knows the device");
         }
         else if (!connected)
         {

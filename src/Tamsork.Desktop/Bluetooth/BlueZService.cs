@@ -154,14 +154,15 @@ internal sealed class BlueZService : IDisposable
             (null, _) => $"missing: {_missing}",
             (_, null) => "missing: BlueZ has no adapter",
             _ when PoweredAdapter is null => $"off: adapter {adapter} is switched off",
-            _ => $"on adapter {adapter}",
+            _ => $"on: adapter {adapter}",
         };
         if (_isDisposed || state == _told)
             return;
 
         var (isOn, wasOn) = (PoweredAdapter is not null, _hasBeenOn);
         (_told, _hasBeenOn) = (state, wasOn || isOn);
-        Log.Info($"Bluetooth is {(!isOn ? "" : wasOn ? "back " : "ready ")}{state}.");
+        // "Ready" is the app's own word, once its Bluetooth has started.
+        Log.Info($"Bluetooth is {(isOn && wasOn ? "back " : "")}{state}.");
     }
 
     private void Merge(BlueZObject change, string[] invalidated)

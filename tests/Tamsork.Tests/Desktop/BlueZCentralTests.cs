@@ -84,9 +84,9 @@ public sealed class BlueZCentralTests : IDisposable
         string[] story =
         [
             "Bluetooth is missing: BlueZ is not running.", "Bluetooth is missing: BlueZ has no adapter.",
-            "Bluetooth is off: adapter hci0 is switched off.", "Bluetooth is ready on adapter hci0.",
-            "Bluetooth is off: adapter hci0 is switched off.", "Bluetooth is back on adapter hci0.",
-            "Bluetooth is missing: BlueZ is not running.", "Bluetooth is missing: BlueZ has no adapter.", "Bluetooth is back on adapter hci0.",
+            "Bluetooth is off: adapter hci0 is switched off.", "Bluetooth is on: adapter hci0.",
+            "Bluetooth is off: adapter hci0 is switched off.", "Bluetooth is back on: adapter hci0.",
+            "Bluetooth is missing: BlueZ is not running.", "Bluetooth is missing: BlueZ has no adapter.", "Bluetooth is back on: adapter hci0.",
         ];
         Assert.Equal(story, Told()[1..]);
         Assert.DoesNotContain(_log, line => line.StartsWith("warning:", StringComparison.Ordinal));
@@ -111,7 +111,7 @@ public sealed class BlueZCentralTests : IDisposable
 
         _bus.Tell("Power", "on");
         IsAsked("SetDiscoveryFilter le", "StartDiscovery");
-        Assert.Equal("Bluetooth is ready on adapter hci0.", Told()[^1]);
+        Assert.Equal("Bluetooth is on: adapter hci0.", Told()[^1]);
 
         _bus.Tell("Fail", "StartDiscovery", "NotReady");
         _bus.Tell("Power", "off");
@@ -185,15 +185,16 @@ public sealed class BlueZCentralTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Drop", A)]
-    [InlineData("Forget", A)]
-    [InlineData("Power", "off")]
-    public void ALostLinkIsReportedOnce(string cause, string argument)
+    [InlineData("Drop", A, "the link dropped")]
+    [InlineData("Forget", A, "BlueZ no longer knows the device")]
+    [InlineData("Power", "off", "the adapter is off or gone")]
+    public void ALostLinkIsReportedOnceAndLoggedWithItsCause(string cause, string argument, string told)
     {
         StartBlueZ();
         Link(A);
         _bus.Tell(cause, argument);
         Hears($"disconnected {A}");
+        Assert.Equal([$"Bluetooth link to {A} ended: {told}"], _log.Where(line => line.Contains(" ended: ")));
 
         _bus.StopService();
         _bus.Until(() => !Central.IsEnabled);

@@ -51,8 +51,9 @@ public class ConnectJourneys
         List<string> log = [.. app.LogLines];
         Assert.DoesNotContain(log, line => line.StartsWith("warning:", StringComparison.Ordinal) || line.Contains("FailureCommand"));
         Assert.Contains(log, line => line.EndsWith($"send PlayAction {Convert.ToHexString(RobotText.Encode("GroundAction/Wave"))} \"GroundAction/Wave\""));
-        Assert.Contains("receive PlayAction 64", log);
+        Assert.Contains($"{app.Robot.Address} receive PlayAction 64", log);
         Assert.Contains($"{app.Robot.Address} did not link within 30 s; giving up.", log);
+        Assert.Equal(2, log.Count(line => line == $"Connecting VASM-1024 ({app.Robot.Address})."));
         Assert.InRange(log.FindIndex(line => line.EndsWith("send States")), log.FindLastIndex(line => line.StartsWith("Linked")), log.Count);
     }
 
@@ -150,8 +151,8 @@ public class ConnectJourneys
             $"Connecting {Robot} failed at the handshake: no answer after 3 requests, 1 s each; dropping the link."),
         ["endless listing"] = (faults => faults.EndlessListing = true, 15,
             $"Connecting {Robot} failed at the ground action listing: the list never ended after 3 requests, 5 s each; dropping the link."),
-        ["unended volley listing"] = (faults => faults.Ignore((RobotCommand)CommandType.GetFolderActionNames, from: 2), 15,
-            $"Connecting {Robot} failed at the volley action listing: the list never ended after 3 requests, 5 s each; dropping the link."),
+        ["unanswered volley listing"] = (faults => faults.Ignore((RobotCommand)CommandType.GetFolderActionNames, from: 2), 15,
+            $"Connecting {Robot} failed at the volley action listing: no reply after 3 requests, 5 s each; dropping the link."),
         ["lost in the handshake"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.HandShake, 1), 0,
             $"Connecting {Robot} failed at the handshake: the link was lost."),
         ["lost in the ground listing"] = (faults => faults.LoseLinkAt((RobotCommand)CommandType.GetFolderActionNames, 1), 0,

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tamsork.Simulation.Robots;
 using CommandType = Tamsork.App.Link.BLECommand.CommandType;
 
@@ -36,7 +37,8 @@ public class LogJourneys
     public void AnEditorEntryThatTheRobotLeavesUnansweredIsToldOnce()
     {
         const string told =
-            "The robot has not answered the editor entry in 10 s (2 replies of a single byte without the joints); still asking every 2 s.";
+            "VASM-1024 (02:54:4B:26:00:01) has not answered the block editor's entry in 10 s (2 replies of a single byte without the joints); " +
+            "still asking every 2 s.";
         using var app = Journey.AtHome("log-editor-entry");
         app.Robot.Faults.Ignore((RobotCommand)CommandType.InEditor);
         app.OpenBlockEditor();
@@ -44,18 +46,18 @@ public class LogJourneys
             app.Wait(2).Robot.Inject((RobotCommand)CommandType.InEditor, [1]);
 
         app.Wait(4);
-        Assert.DoesNotContain(app.LogLines, line => line.Contains("editor entry"));
+        Assert.DoesNotContain(app.LogLines, line => line.Contains("editor's entry"));
         app.Wait(4);
-        Assert.Single(app.LogLines, line => line.Contains("editor entry"));
+        Assert.Single(app.LogLines, line => line.Contains("editor's entry"));
         Assert.Contains(told, app.LogLines);
 
         app.Wait(20);
-        Assert.Single(app.LogLines, line => line.Contains("editor entry"));
+        Assert.Single(app.LogLines, line => line.Contains("editor's entry"));
         Assert.InRange(app.LogLines.Count(line => line.EndsWith(" send InEditor", StringComparison.Ordinal)), 14, 16);
 
         app.Robot.Faults.Clear();
         app.Wait(2.5);
-        Assert.Contains(app.LogLines, line => line.StartsWith("In the editor at ", StringComparison.Ordinal));
+        Assert.Contains(app.LogLines, line => line.StartsWith("In the block editor at ", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -119,6 +121,46 @@ public class LogJourneys
         // The radio reports its robots in the order they were made, so without a kept order the second search would swap them.
         app.Tap("SearchSuccessView/ReTryBleBtn").WaitFor(app.Robot.Address).WaitFor(second.Address).Shot("again");
         Assert.Equal(["2048", "1024"], Rows(app));
+    }
+
+    [Fact]
+    public void AReceivedCommandIsWrittenOnceAndOnlyBytesThatMadeNoFrameShowTheNotificationsTheyCameIn()
+    {
+        using var app = Journey.AtHome("log-received");
+        var (robot, faults) = (app.Robot.Address, app.Robot.Faults);
+        (faults.SplitSize, var heartbeat) = (20, (RobotCommand)CommandType.HeartBeat);
+        faults.Disturb(Disturbance.Split);
+        var heard = During(app, () => app.Wait(SimulatedRobot.HeartbeatSeconds + 0.5));
+        Assert.Matches(
+            $"^{Regex.Escape(robot)} receive HeartBeat 7B[0-9A-F]+7D \"{{\"battery\":\\d+,.*}}\"$", Assert.Single(heard, line => line.Contains("HeartBeat")));
+        Assert.DoesNotContain(heard, line => line.Contains(" < "));
+
+        // A heartbeat that fails its check, then bytes without a header: each shows its own notifications once, and nothing else does.
+        faults.Disturb(Disturbance.Corrupt, heartbeat, times: 1);
+        heard = During(app, () =>
+        {
+            app.Wait(SimulatedRobot.HeartbeatSeconds + 0.5);
+            app.Robot.InjectBytes(0x01, 0x02, 0x03);
+            app.Wait(0.2);
+        });
+        var told = heard.FindIndex(line => line.Contains("made no frame"));
+        var pieces = heard.Skip(told + 1).TakeWhile(line => line.StartsWith($"{robot} < ", StringComparison.Ordinal)).ToList();
+        var frame = string.Concat(pieces.Select(line => line[(robot.Length + 3)..]));
+        Assert.Equal($"{robot} {frame.Length / 2} bytes made no frame; they came in these notifications:", heard[told]);
+        Assert.StartsWith("55AA", frame);
+        Assert.Equal((frame.Length / 2 + 19) / 20, pieces.Count);
+        Assert.Equal($"{robot} receive FailureCommand", heard[told + pieces.Count + 1]);
+        Assert.Equal(
+            [$"{robot} 3 bytes made no frame; they came in these notifications:", $"{robot} < 010203"],
+            heard.Where(line => line.Contains("made no frame") || line.Contains(" < ")).Skip(pieces.Count + 1));
+        Assert.DoesNotContain(heard, line => line.Contains("receive HeartBeat"));
+    }
+
+    private static List<string> During(Journey app, Action act)
+    {
+        var before = app.LogLines.Count;
+        act();
+        return [.. app.LogLines.Skip(before)];
     }
 
     private static List<string> Rows(Journey app) => [.. app.FindAll("deviceName").Select(node => node.Get<Label>()!.Text)];

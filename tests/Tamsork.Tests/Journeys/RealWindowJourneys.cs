@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 using Tamsork.App.Theater;
 using Tamsork.Simulation.Cloud;
 using Tamsork.Tests.Shell;
@@ -16,13 +18,19 @@ public class RealWindowJourneys
         using var app = new RealApp("real-window", display.Name);
         var settings = Path.Combine(app.DataFolder, "setting.sav");
         app.AwaitLog(CloudPaths.LegalDocuments);
+
+        // The file begins with what a supporter asks first, and every line can be placed in time.
+        Assert.True(app.HasLogged(
+            @"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} " + Regex.Escape($"Tamsork {AppConfigInfo.AppVersion} on {RuntimeInformation.OSDescription} (") +
+            @"\w+\), \.NET [^;]+; times are UTC[+-]\d\d:\d\d; Bluetooth Simulated, camera Simulated, cloud Embedded\.\n"));
         Assert.Equal(StartUpTests.FirstSettingsFile, StartUpTests.RawText(settings));
         Assert.Equal("\uFEFFEnglish", StartUpTests.RawText(Path.Combine(app.DataFolder, "Language/la.text")));
 
         app.Repeat(() => display.Click(agree), until: () => File.ReadAllText(settings).Contains("\"AgreePolicy\":true"));
         app.Repeat(() => display.Click(find), until: () => app.HasLogged("Bluetooth LE is ready"));
         app.Repeat(() => Array.ForEach([robot, connect], display.Click), until: () => app.HasLogged("Linked"));
-        app.AwaitLog("receive CheckDevicesMsg");
+        app.AwaitLog("Connecting VASM-1024 \\(02:54:4B:26:00:01\\)\\.");
+        app.AwaitLog("02:54:4B:26:00:01 receive CheckDevicesMsg");
 
         app.Repeat(() => display.Send("search", "--name", AppWindow, "windowfocus", "key", "Escape"), until: () => app.Process.HasExited);
         Assert.Equal(0, app.Process.ExitCode);

@@ -115,11 +115,11 @@ public sealed class AndroidIOSBluetooth(IBleCentral central) : IBluetooth
         });
     }
 
+    /// <summary>The receive buffer logs the notifications themselves only where a frame among them was lost.</summary>
     private void ReceiveMsg(string address, string characteristic, byte[] bytes)
     {
-        Log.Info($"{address} < {Gatt.Describe(bytes)}");
         _links.GetValueOrDefault(address)?.recBleDataAction(bytes, address);
-        BLEProtocol2.CommandPicsAddInBuff(bytes);
+        BLEProtocol2.CommandPicsAddInBuff(bytes, address);
     }
 
     /// <summary>A link that drops during a pause must not go on to be reported as connected.</summary>

@@ -24,9 +24,8 @@ public sealed class WindowBluetooth(PolledBleBridge bridge) : IBluetooth
         PollCharacteristics();
         while (bridge.PollData(out var item))
         {
-            Log.Info($"{item.DeviceId} < {Gatt.Describe(item.Bytes)}");
             _links.GetValueOrDefault(item.DeviceId).recBleDataAction?.Invoke(item.Bytes, item.DeviceId);
-            BLEProtocol2.CommandPicsAddInBuff(item.Bytes);
+            BLEProtocol2.CommandPicsAddInBuff(item.Bytes, item.DeviceId);
         }
 
         if (bridge.GetError() is not ("" or "Ok") and var error)

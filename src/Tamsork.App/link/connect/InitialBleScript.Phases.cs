@@ -16,6 +16,9 @@ public sealed partial class InitialBleScript
     /// <summary>The step under way, for the line that says where a failed connection gave up; null outside the phases.</summary>
     private static string? _step;
 
+    /// <summary>What the listing under way has heard: a robot that never answers is another fault than one that never ends.</summary>
+    private static int _listingReplies;
+
     /// <summary>The robot of the phases, by name and address; the name is gone by the time a lost link is reported.</summary>
     private static string _connecting = "";
 
@@ -35,7 +38,7 @@ public sealed partial class InitialBleScript
         using var failure = Routine.OnFault(VAS_BleDisConnect);
         try
         {
-            (_step, _connecting) = ("the handshake", Describe(Unity2BTCommandControl.Robot_Device));
+            (_step, _connecting) = ("the handshake", Unity2BTCommandControl.Robot_Device?.ToString() ?? "the robot");
             using (Unity2BTCommandControl.ReciveHandShake.Add((_, _) => Advance(ConnectPhase.Linked)))
                 yield return Wait.For(Attempt(ConnectPhase.Linked, HandshakeTime, () => MainRobot.Send(CommandType.HandShake)));
 
@@ -73,7 +76,7 @@ public sealed partial class InitialBleScript
     {
         var (time, answer) = InitializePhase_Robot == ConnectPhase.Linked
             ? (HandshakeTime, "no answer")
-            : (ListingTime, "the list never ended");
+            : (ListingTime, _listingReplies == 0 ? "no reply" : "the list never ended");
         Log.Info(string.Create(
             CultureInfo.InvariantCulture,
             $"Connecting {_connecting} failed at {_step}: {answer} after {PhaseAttempts} requests, {time} s each; dropping the link."));
@@ -91,13 +94,21 @@ public sealed partial class InitialBleScript
         _step = null;
     }
 
-    private static string Describe(BTDevice? robot) => robot is null ? "the robot" : $"{robot.name} ({robot.address})";
-
     private static IEnumerable<Wait> List(ConnectPhase phase, string folder, List<string> names)
     {
-        using var eachName = Unity2BTCommandControl.FolderActionNamesRecive.Add((_, name) => AddName(names, name));
+        // The volley listing is reached also when the ground listing failed, and must not wipe what that one heard.
+        if (InitializePhase_Robot != phase)
+            yield break;
+
+        _listingReplies = 0;
+        using var eachName = Unity2BTCommandControl.FolderActionNamesRecive.Add((_, name) =>
+        {
+            _listingReplies++;
+            AddName(names, name);
+        });
         using var end = Unity2BTCommandControl.ActionNameReciveDone.Add((_, data) =>
         {
+            _listingReplies++;
             if (data is [RobotText.Absent])
                 Advance(phase);
         });

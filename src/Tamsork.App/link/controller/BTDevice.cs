@@ -30,6 +30,9 @@ public sealed class BTDevice(string address, string? name)
 
     public bool SameDev(string address) => address == this.address;
 
+    /// <summary>For the log: the name a user reads out, and the address a supporter searches for.</summary>
+    public override string ToString() => $"{name} ({address})";
+
     /// <summary>Takes one notification, which is read by itself.</summary>
     public void DataResult(byte[] data, string address)
     {

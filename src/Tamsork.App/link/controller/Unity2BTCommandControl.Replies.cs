@@ -2,7 +2,8 @@ using System.Text;
 
 namespace Tamsork.App.Link;
 
-// All robots' replies share one buffer, so the address that a reply event carries is the empty text.
+// All robots' replies share one buffer, so the address that a reply event carries is the empty text. The log names the robot
+// whose notification completed the reply.
 public sealed partial class Unity2BTCommandControl
 {
     public static Signal<string, string> ScanDevice { get; } = new();
@@ -76,7 +77,7 @@ public sealed partial class Unity2BTCommandControl
 
     private static void Dispatch(string address, BLECommand command)
     {
-        Log.Info($"receive {command}");
+        Log.Info(BLEProtocol2.Said(address == "" ? BLEProtocol2.Sender : address, $"receive {command.Describe(isReply: true)}"));
         var data = command.Data;
         switch (command.Type)
         {

@@ -100,7 +100,7 @@ public sealed partial class Unity2BTCommandControl
             return false;
         }
 
-        Log.Info($"Connecting {Device.address}.");
+        Log.Info($"Connecting {Device}.");
         var giveUp = Runtime.Clock.After(ConnectTimeout, () =>
         {
             Log.Info($"{Device.address} did not link within {ConnectTimeout} s; giving up.");

@@ -100,23 +100,29 @@ public sealed class BLECommand(CommandType type, byte[]? data = null)
 
     public static CommandType GetType(int num) => Enum.IsDefined((CommandType)num) ? (CommandType)num : CommandType.NonType;
 
+    /// <summary>The command as it is sent.</summary>
+    public override string ToString() => Describe(isReply: false);
+
     /// <summary>
     /// For the log: the name, the payload's bytes and, where they read as text, the text, so that a supporter can search for
     /// an action's name or a reply's JSON. The Wi-Fi message holds a password, so its payload is left out.
     /// </summary>
-    public override string ToString() => Type switch
+    public string Describe(bool isReply) => Type switch
     {
         CommandType.SendNetConfigInfo => $"{Name} (withheld)",
         _ when Data.Length == 0 => Name,
         CommandType.NonType => $"{Name} {Gatt.Describe(Data)}",
-        _ when !CarriesNumbers && RobotText.Readable(Data) is { } text => $"{Name} {Convert.ToHexString(Data)} \"{text}\"",
+        _ when !CarriesNumbers(isReply) && RobotText.Readable(Data) is { } text => $"{Name} {Convert.ToHexString(Data)} \"{text}\"",
         _ => $"{Name} {Convert.ToHexString(Data)}",
     };
 
-    /// <summary>States, joint angles, locks and action frames, whose bytes would now and then happen to read as letters.</summary>
-    private bool CarriesNumbers => Type is CommandType.States or CommandType.InEditor or CommandType.RobotUpJoint or CommandType.MoveJoint
-        or CommandType.JointLockControl or CommandType.OneJointLockControl or CommandType.WriteDataToNewFileAndWriteSuccess
-        or CommandType.BleContror01 or CommandType.BleControrAction;
+    /// <summary>
+    /// States, joint angles, locks and action frames, whose bytes would now and then happen to read as letters. A piece of an
+    /// action file is numbers, but the robot's acknowledgement of it is a word, as that of the create is.
+    /// </summary>
+    private bool CarriesNumbers(bool isReply) => Type is CommandType.States or CommandType.InEditor or CommandType.RobotUpJoint
+        or CommandType.MoveJoint or CommandType.JointLockControl or CommandType.OneJointLockControl or CommandType.BleContror01
+        or CommandType.BleControrAction || (Type == CommandType.WriteDataToNewFileAndWriteSuccess && !isReply);
 
     /// <summary>A code with two names would otherwise be written under whichever of them the runtime finds first.</summary>
     public string Name => Type switch

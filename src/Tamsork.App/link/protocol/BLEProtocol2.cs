@@ -20,6 +20,9 @@ public static class BLEProtocol2
 
     public static List<byte> CommandsBuffer { get; } = [];
 
+    /// <summary>The notifications whose bytes are in <see cref="CommandsBuffer"/>.</summary>
+    private static List<Piece> Pieces { get; } = [];
+
     public static Signal<string, List<BLECommand>> CommandRecive { get; } = new();
 
     public static Signal<string> SearchDeviceMsgEvent { get; } = new();
@@ -63,11 +66,21 @@ public static class BLEProtocol2
     /// <summary>Takes the frames out of <paramref name="buffer"/>, which keeps the beginning of an unfinished one.</summary>
     public static List<BLECommand> GetCommandsFormList(List<byte> buffer) => Splitter.Split(buffer);
 
+    /// <summary>The robot whose notification was read last, for the log: the events carry the empty text.</summary>
+    public static string Sender { get; private set; } = "";
+
     /// <summary>Takes one notification.</summary>
-    public static void CommandPicsAddInBuff(byte[] bytes)
+    public static void CommandPicsAddInBuff(byte[] bytes) => CommandPicsAddInBuff(bytes, "");
+
+    /// <param name="from">The robot that sent it.</param>
+    public static void CommandPicsAddInBuff(byte[] bytes, string from)
     {
+        Pieces.Add(new Piece(from, bytes));
+        var held = CommandsBuffer.Count + bytes.Length;
         CommandsBuffer.AddRange(bytes);
         var commands = GetCommandsFormList(CommandsBuffer);
+        Sender = from;
+        TellLostBytes(held - CommandsBuffer.Count - commands.Sum(FrameLength));
         if (commands.Count > 0)
             CommandRecive.Raise("", commands);
         foreach (var command in commands)
@@ -90,6 +103,37 @@ public static class BLEProtocol2
     public static ushort Crc16_byte(ushort crc, byte value) => (ushort)((crc >> 8) ^ Crc16_Table[(byte)(crc ^ value)]);
 
     public static bool CRC16Checkout(ReadOnlySpan<byte> bytes, ushort crcHL) => Crc16(bytes) == crcHL;
+
+    /// <summary>
+    /// A frame that reads well is logged once, as a command. The notifications it came in are logged only where bytes were
+    /// lost, that is cut off, bad or given up, since that is where a supporter needs to see how they arrived.
+    /// </summary>
+    private static void TellLostBytes(int lost)
+    {
+        if (lost > 0)
+        {
+            Log.Info(Said(Sender, $"{lost} bytes made no frame; they came in these notifications:"));
+            foreach (var piece in Pieces.Where(piece => !piece.IsTold))
+            {
+                Log.Info(Said(piece.From, $"< {Gatt.Describe(piece.Bytes)}"));
+                piece.IsTold = true;
+            }
+        }
+
+        // The pieces kept are those whose bytes are still in the buffer.
+        var kept = Pieces.Sum(piece => piece.Bytes.Length);
+        while (Pieces.Count > 0 && kept - Pieces[0].Bytes.Length >= CommandsBuffer.Count)
+        {
+            kept -= Pieces[0].Bytes.Length;
+            Pieces.RemoveAt(0);
+        }
+    }
+
+    /// <summary>A line of the log with the robot it is about, as the sent commands have.</summary>
+    public static string Said(string from, string what) => from == "" ? what : $"{from} {what}";
+
+    private static int FrameLength(BLECommand command) =>
+        command.Type == CommandType.FailureCommand ? 0 : PayloadOffset + command.Data.Length + TrailerLength;
 
     private static int? AnnouncedLength(ReadOnlySpan<byte> bytes) =>
         bytes.Length < UncountedBytes ? null : BinaryPrimitives.ReadUInt16BigEndian(bytes[2..]) + UncountedBytes;
@@ -125,5 +169,14 @@ public static class BLEProtocol2
         for (var bit = 0; bit < 8; bit++)
             value = (value & 1) == 0 ? value >> 1 : (value >> 1) ^ 0xA001;
         return (ushort)value;
+    }
+
+    private sealed class Piece(string from, byte[] bytes)
+    {
+        public string From { get; } = from;
+
+        public byte[] Bytes { get; } = bytes;
+
+        public bool IsTold { get; set; }
     }
 }

@@ -46,6 +46,9 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
 
     protected static ViewToolsCanvasScript Popups => ViewToolsCanvasScript.Instance;
 
+    /// <summary>For the log, where both editors enter the same way.</summary>
+    private string EditorName => kind == ProgramKind.Block ? "block editor" : "pose editor";
+
     protected override void Start()
     {
         Open = this;
@@ -137,9 +140,10 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
             {
                 isTold = true;
                 var replies = _loneEntryReplies == 0 ? "no reply" : $"{_loneEntryReplies} replies of a single byte without the joints";
+                var robot = Unity2BTCommandControl.Robot_Device?.ToString() ?? "The robot";
                 Log.Info(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"The robot has not answered the editor entry in {UnansweredEntryTime} s ({replies}); still asking every {EntryRepeatTime} s."));
+                    $"{robot} has not answered the {EditorName}'s entry in {UnansweredEntryTime} s ({replies}); still asking every {EntryRepeatTime} s."));
             }
 
             InEditorCommand.Clear();
@@ -165,7 +169,7 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
         else if (InEditorCommand is [var joints, ..])
         {
             IsInEditorBegin = false;
-            Log.Info("In the editor at " + string.Join(",", joints.Data));
+            Log.Info($"In the {EditorName} at " + string.Join(",", joints.Data));
             OnEntered(joints.Data);
         }
     }

@@ -152,6 +152,7 @@ public sealed partial class StateCantrolScript : Component
             }, Answered);
         }
 
-        void Answered() => GiftBagBtn.Interactable |= --awaited == 0 || DailyPackInfos.Count > 0;
+        // The dialog takes the banners as they are when it opens, so one opened early would never show those still on their way.
+        void Answered() => GiftBagBtn.Interactable |= --awaited == 0;
     }
 }

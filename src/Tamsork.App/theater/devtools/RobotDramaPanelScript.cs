@@ -58,7 +58,7 @@ public sealed class RobotDramaPanelScript : Component
     {
         _shows.DestroyChildren();
         foreach (var show in reply.Entries.Take(reply.Data.Int("total")))
-            _shows.Child(show.Text("name")).Add(new RobotDramaPrefabScript(show));
+            _shows.Child(show.Text("name")).Add(new RobotDramaPrefabScript(show, reply.Items(show, "model_list", DramaInfos.MostActors)));
     }, this);
 
     private void ConnectChosen() => BackEnd.ConnectDevice([.. Rows.Where(row => row.IsOn).Select(row => row.Device)], (robot, isLinked) =>
@@ -83,7 +83,8 @@ public sealed class RobotDramaDevicePrefabScript(BTDevice device) : Component
 }
 
 /// <summary>A show on the developer's panel; a tap starts it.</summary>
-public sealed class RobotDramaPrefabScript(JsonNode show) : Component
+/// <param name="cast">Cut as the theater's list cuts it, and logged there the same way.</param>
+public sealed class RobotDramaPrefabScript(JsonNode show, IEnumerable<JsonNode> cast) : Component
 {
     private readonly List<ActionInfo> _actors = [];
 
@@ -92,7 +93,7 @@ public sealed class RobotDramaPrefabScript(JsonNode show) : Component
         var card = Node.Sized(0, 120).CardButton("Start").OnTap(Perform);
         card.Node.Text("Title", show.ShownText("name"), Theme.Strong, Anchor.Center).Fill(Theme.Gap);
         // Named as the list names them: an empty id would make a file without a name, which the start refuses.
-        foreach (var actor in show.Items("model_list").Take(DramaInfos.MostActors))
+        foreach (var actor in cast)
         {
             var storageId = actor.Text("action_oss_id");
             NormalNetRequest.Instance.GetFileURL(

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CsCheck;
 using CommandType = Tamsork.App.Link.BLECommand.CommandType;
 
@@ -86,6 +87,37 @@ public sealed class FrameTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Which notifications the log shows, by their place in the row: only those that carried bytes of no frame, each once, even
+    /// when the rest of one of them goes on into a good frame.
+    /// </summary>
+    [Theory]
+    [InlineData("55AA000513|0BD25C50|55|AA00|0513|0B|D25C50", "")]
+    [InlineData("55AAFFFF|55AA0005|130BD25C50|55AA0005130BD25C50", "4 in 0 1 2")]
+    [InlineData("55AA0006130D330850AF55AA0005|130BD25C50", "10 in 0")]
+    [InlineData("0102|03|55AA0005130BD25C50", "2 in 0; 1 in 1")]
+    [InlineData("55AA0006130D|330850AF|55AA0005130BD25C50|0055", "10 in 0 1; 1 in 3")]
+    public void OnlyTheNotificationsOfBytesThatMadeNoFrameAreLoggedAndEachOnce(string notifications, string expected)
+    {
+        List<string> log = [];
+        var pieces = notifications.Split('|');
+        Log.Written += log.Add;
+        try
+        {
+            foreach (var piece in pieces)
+                BLEProtocol2.CommandPicsAddInBuff(Convert.FromHexString(piece), "robot");
+        }
+        finally
+        {
+            Log.Written -= log.Add;
+        }
+
+        var told = string.Join(' ', log.Select(line => line.StartsWith("robot < ", StringComparison.Ordinal)
+            ? Array.IndexOf(pieces, line[8..]).ToString(CultureInfo.InvariantCulture)
+            : line.Replace("robot ", "; ").Replace(" bytes made no frame; they came in these notifications:", " in")));
+        Assert.Equal(expected, told.TrimStart(';', ' ').Replace(" ; ", "; "));
+    }
+
     private static Gen<T> OneOf<T>(params T[] values) => Gen.Int[0, values.Length - 1].Select(index => values[index]);
 
     private static List<BLECommand> Receive(List<byte> buffer, byte[] notification)
@@ -94,7 +126,7 @@ public sealed class FrameTests : IDisposable
         return BLEProtocol2.GetCommandsFormList(buffer);
     }
 
-    /// <summary>How a command reads in the log: names and replies as text, numbers and secrets not.</summary>
+    /// <summary>How a command reads in the log: names and replies as text, numbers, pieces of files and secrets not.</summary>
     [Theory]
     [InlineData(CommandType.HandShake, "", "HandShake")]
     [InlineData(CommandType.GetFolderActionNames, "CCABBCABC8AD", "GetFolderActionNames CCABBCABC8AD \"太极拳\"")]
@@ -105,8 +137,12 @@ public sealed class FrameTests : IDisposable
     [InlineData(CommandType.InEditor, "5A5A2D2D", "InEditor 5A5A2D2D")]
     [InlineData(CommandType.SendNetConfigInfo, "7B2270736B227D", "SendNetConfigInfo (withheld)")]
     [InlineData(CommandType.NonType, "55AA000601000001", "NonType (8 bytes withheld)")]
-    public void ACommandReadsInTheLogAsItsNameBytesAndText(CommandType type, string payload, string line) =>
-        Assert.Equal(line, new BLECommand(type, Convert.FromHexString(payload)).ToString());
+    [InlineData(CommandType.WriteDataToNewFileAndWriteSuccess, "4F4B", "WriteDataToNewFileAndWriteSuccess 4F4B \"OK\"", true)]
+    [InlineData(CommandType.WriteDataToNewFileAndWriteSuccess, "4F4B", "WriteDataToNewFileAndWriteSuccess 4F4B")]
+    [InlineData(CommandType.CreatNewRobotActionFileAndDone, "4F4B", "CreatNewRobotActionFileAndDone 4F4B \"OK\"", true)]
+    [InlineData(CommandType.States, "4F4B", "States 4F4B", true)]
+    public void ACommandReadsInTheLogAsItsNameBytesAndText(CommandType type, string payload, string line, bool isReply = false) =>
+        Assert.Equal(line, new BLECommand(type, Convert.FromHexString(payload)).Describe(isReply));
 
     private static string Describe(IEnumerable<BLECommand> commands) =>
         string.Join(' ', commands.Select(command => $"{command.Type}:{Convert.ToHexString(command.Data)}".TrimEnd(':')));

@@ -137,6 +137,25 @@ public sealed class HostileCloudTests
         Assert.Single(app.LogLines, line => line.Contains("The cloud sent 5000 entries in \"model_list\""));
     }
 
+    [Fact]
+    public void TheDevelopersPanelCastsAsManyAsTheTheaterAndSaysSo()
+    {
+        using var app = Journey.AtHome("hostile-cast-panel", new()
+        {
+            EditorMode = true,
+            Prepare = app =>
+            {
+                var crowd = app.Cloud.Content.Shows[0];
+                app.Cloud.Content.Shows = [crowd with { Actors = [.. Enumerable.Repeat(crowd.Actors[0], 5000)] }];
+            },
+        });
+        app.OpenExhibit("Theater back end").WaitFor("Get shows");
+        var asked = app.Cloud.RequestsTo(CloudPaths.FileUrl).Count;
+        app.Tap("Get shows").Wait(2);
+        Assert.Equal(DramaInfos.MostActors, app.Cloud.RequestsTo(CloudPaths.FileUrl).Count - asked);
+        Assert.Single(app.LogLines, line => line.Contains("The cloud sent 5000 entries in \"model_list\"; the first 16 are shown."));
+    }
+
     /// <summary>
     /// A tile shows a few hundred pixels of its cover; kept at the cloud's 4096, a list of them took gigabytes. A square cover
     /// on a wide tile is held as the part that shows.
@@ -224,6 +243,20 @@ public sealed class HostileCloudTests
         using var app = Journey.AtHome("hostile-gift", new() { Prepare = app => app.Cloud.Inject(CloudFault.Status(500), CloudPaths.FileUrl) });
         app.Wait(1).Tap("GiftBagBtn").WaitForToast("DailyPack_Unavailable", timeout: 0);
         Assert.False(app.Sees("DailyPackPanel"));
+    }
+
+    [Fact]
+    public void TheGiftWaitsForEveryBannerAddressAndThenShowsEveryBanner()
+    {
+        using var app = Journey.AtHome("hostile-gift-late", new() { Prepare = app => app.Cloud.Inject(CloudFault.Stall, CloudPaths.FileUrl, times: 1) });
+        var banners = app.Cloud.Content.Banners.Count;
+        app.WaitUntil(() => app.Cloud.RequestsTo(CloudPaths.FileUrl).Count == banners).Wait(1);
+        Assert.Equal(1, app.Cloud.StalledRequests);
+        Assert.False(app.Find<Button>("GiftBagBtn").Interactable);
+
+        app.Cloud.ReleaseStalls();
+        app.WaitUntil(() => app.Find<Button>("GiftBagBtn").Interactable).Tap("GiftBagBtn").WaitFor("DailyPackPanel");
+        Assert.Equal(banners, app.Find("PageToggleGroup").Children.Count);
     }
 
     /// <summary>
