@@ -27,7 +27,7 @@ public sealed partial class DramaDataManager : Component
     public bool IsRecording { get; set; }
 
     /// <summary>Between two words, where the language has one.</summary>
-    public static string Separator => LanguageManger.NowLanguage is "Chinese" or "ChineseTraditional" ? "" : " ";
+    public static string Separator => AppLanguage.Current?.WritesWithoutSpaces is true ? "" : " ";
 
     /// <summary>"01:15", or "01:02:05" beyond the hour. Whole days are not shown.</summary>
     public static string SecToHMS(long duration)
