@@ -49,7 +49,7 @@ public static class Buttons
         /// <summary>Runs the action, then plays the click sound. Use <see cref="Button.Clicked"/> for a silent button.</summary>
         public Button OnTap(Action action)
         {
-            button.Clicked += action + UICanvasScript.Click;
+            button.Clicked += action + KitServices.PlayClick;
             return button;
         }
 

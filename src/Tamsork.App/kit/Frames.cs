@@ -32,7 +32,12 @@ public static class Frames
             return new Page(back, title, tools, body);
         }
 
-        public Node SafeArea() => parent.Child<SafeAreaPlaneScript>("SafeArea").Node;
+        public Node SafeArea()
+        {
+            var area = parent.Child("SafeArea");
+            KitServices.KeepInSafeArea(area);
+            return area;
+        }
 
         /// <summary>Dims and blocks all behind it, and fades in with whatever is added to the result.</summary>
         public Node Scrim() => parent.Box("Scrim", Theme.Scrim).Blocking().Node.Add<Modal>().Node;

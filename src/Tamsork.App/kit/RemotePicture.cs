@@ -29,7 +29,7 @@ public sealed class RemotePicture(string icon, float cornerRadius = Theme.Radius
     {
         _loading?.Stop();
         if (url != "")
-            _loading = Run(NetClientUtility.GetTexture2DFromURL(url, Show, () => DrawnSize));
+            _loading = Run(KitServices.FetchPicture(url, Show, () => DrawnSize));
     }
 
     /// <summary>Takes the texture over. Null, as from a failed request, leaves what is showing.</summary>

@@ -89,12 +89,12 @@ public static class Surfaces
     extension(Label label)
     {
         /// <summary>Makes the label show another key, and follow the language with it.</summary>
-        public void ShowKey(string key) => (label.Node.Get<LocalizedText>() ?? label.Node.Add(new LocalizedText(key))).Key = key;
+        public void ShowKey(string key) => KitServices.Localize(label, key);
 
         /// <summary>Gives a label that showed a key a final text instead.</summary>
         public void ShowText(string text)
         {
-            label.Node.Get<LocalizedText>()?.Key = null;
+            KitServices.Localize(label, null);
             label.Text = text;
         }
     }

@@ -9,10 +9,6 @@ public sealed class MainCanvasModule : Component
 
     private const float spawnInterval = 10;
 
-    /// <summary>In the order of the cloud's language numbers.</summary>
-    private static readonly string[] CloudLanguages =
-        ["Chinese", "English", "Japanese", "ChineseTraditional", "German", "French", "Korean", "Spanish", "Italian"];
-
     private float timer;
 
     public static MainCanvasModule Instance => Runtime.Require<MainCanvasModule>();
@@ -41,7 +37,7 @@ public sealed class MainCanvasModule : Component
 
     public static Signal RobotMsgChanges { get; } = new();
 
-    public static int GetNormalLanguageNum() => Math.Max(Array.IndexOf(CloudLanguages, LanguageManger.NowLanguage), 0);
+    public static int GetNormalLanguageNum() => AppLanguage.ForCloud.CloudNumber;
 
     /// <summary>Keeps the record in step with a setting the user changed: 0 to 3 flip a switch, 4 sets the volume.</summary>
     public static void ChangeDeviceSetting(int whatNum, int v)

@@ -3,8 +3,10 @@ using Tamsork.App.Programming;
 namespace Tamsork.App.Play;
 
 /// <summary>Plays and films the robot's stored actions and the user's programs, and offers the cloud catalogue.</summary>
-public sealed partial class ActionCenterScript : Component
+public sealed partial class ActionCenterScript : Component, IFeatureScreen
 {
+    public static FeatureScreen Look { get; } = new(TitleType.Feature, Mode: ModeSwitch.ActionCenter, DrivesRobot: true);
+
     private readonly Template<MyActionScript> OneActionBtn = new("OneActionBtn");
     private readonly Template<MyOenBianchengBtnScrip> m_myBianChengPrefab = new("MyBianCheng");
     private Tab _tab;
@@ -19,7 +21,6 @@ public sealed partial class ActionCenterScript : Component
 
     protected override void Start()
     {
-        StateCantrolScript.Instance.SettingStateChange(StatusBarState.Feature);
         ShowPanel(isCatalogue: false);
         GetLoadAction();
         _entering = Run(CheckGetInData());
@@ -37,7 +38,7 @@ public sealed partial class ActionCenterScript : Component
             yield break;
 
         using var busy = ViewToolsCanvasScript.Instance.Busy();
-        yield return Wait.For(ModeSwitch.ActionCenter.Enter());
+        yield return Wait.For(Look.EnterMode());
         yield return Wait.Seconds(ModeSwitch.Pause);
     }
 
@@ -53,8 +54,7 @@ public sealed partial class ActionCenterScript : Component
         _entering?.Stop();
         _loading?.Stop();
         using (ViewToolsCanvasScript.Instance.Busy())
-            yield return Wait.For(ModeSwitch.ActionCenter.StopAndLeave());
-        MainCanvas.Instance.RestoreHomeLook();
+            yield return Wait.For(Look.StopAndLeaveMode());
         Node.Destroy();
     }
 

@@ -1,8 +1,10 @@
 namespace Tamsork.App.Play;
 
 /// <summary>The remote control: the movement controls, one of two weapon panels, the lessons and the camera.</summary>
-public sealed partial class ControlCanvasScript : Component
+public sealed partial class ControlCanvasScript : Component, IFeatureScreen
 {
+    public static FeatureScreen Look { get; } = new(TitleType.Feature, Mode: ModeSwitch.RemoteControl, DrivesRobot: true);
+
     private readonly Template<SetVolleyTipView> SetVolleyTipPanel = new("SetVolleyTipPanel");
     private readonly Template<TipPopPanelScript> TipPopPanel = new("TipPopPanel");
     private readonly Template<BleGuidePanelView> BleGuidePanel = new("BleGuidePanel");
@@ -52,8 +54,7 @@ public sealed partial class ControlCanvasScript : Component
 
     protected override void Start()
     {
-        StateCantrolScript.Instance.SettingStateChange(StatusBarState.Feature);
-        _entering = Run(ModeSwitch.RemoteControl.Enter());
+        _entering = Run(Look.EnterMode());
         CommandSingleRunScript.SetAllControlToNormal();
         OpenGuideOrTip();
         OnOpening = true;
@@ -74,9 +75,8 @@ public sealed partial class ControlCanvasScript : Component
     private IEnumerable<Wait> SendStopAndContinue()
     {
         using var busy = ViewToolsCanvasScript.Instance.Busy();
-        yield return Wait.For(ModeSwitch.RemoteControl.StopAndLeave());
+        yield return Wait.For(Look.StopAndLeaveMode());
         yield return Wait.Seconds(ModeSwitch.Pause);
-        MainCanvas.Instance.RestoreHomeLook();
         Node.Destroy();
     }
 }

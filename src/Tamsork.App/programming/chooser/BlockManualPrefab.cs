@@ -1,8 +1,10 @@
 namespace Tamsork.App.Programming;
 
 /// <summary>The programming chooser. It stays open beneath the editor or the help page that it opens.</summary>
-public sealed partial class BlockManualPrefab : Component
+public sealed partial class BlockManualPrefab : Component, IFeatureScreen
 {
+    public static FeatureScreen Look { get; } = new(TitleType.Programming, StatusBarState.Programming);
+
     private readonly Template<BlockAndManualHelp> BlockAndManualHelpPrefab = new("BlockAndManualHelp");
     private readonly Template<BagCtrScript> _bag = new("Bag");
 
@@ -14,19 +16,14 @@ public sealed partial class BlockManualPrefab : Component
 
     public void CloseBtnEvent() => WhileInFront(() =>
     {
-        MainCanvas.Instance.RestoreHomeLook();
         StateCantrolScript.Instance.MainPageDireLightSwitch(true);
         Node.Destroy();
     });
 
-    protected override void Start()
-    {
-        StateCantrolScript.Instance.SettingStateChange(StatusBarState.Programming);
-        StateCantrolScript.Instance.MainPageDireLightSwitch(false);
-    }
+    protected override void Start() => StateCantrolScript.Instance.MainPageDireLightSwitch(false);
 
-    /// <summary>Made anew each time, so that it lists what the editors have saved since. Its rows play on the robot.</summary>
-    private void OpenBag() => WhileInFront(() => Theater.DramaDataManager.StopShowBefore(() => _bag.Instantiate(Node.Parent!)));
+    /// <summary>Made anew each time, so that it lists what the editors have saved since.</summary>
+    private void OpenBag() => WhileInFront(() => MainCanvas.Instance.Open(_bag));
 
     /// <summary>A second finger that was already down must not open a second screen, or close the chooser under the first.</summary>
     private void WhileInFront(Action action)

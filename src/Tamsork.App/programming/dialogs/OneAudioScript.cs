@@ -31,7 +31,7 @@ public sealed class OneAudioScript : Component
             return;
         }
 
-        var hasWideLetters = LanguageManger.NowLanguage is "Chinese" or "ChineseTraditional" or "Japanese" or "Korean";
+        var hasWideLetters = AppLanguage.Current?.HasWideLetters is true;
         var name = LanguageManger.GetLocalText(prefixStr + audioNameKey.Replace('/', '_'));
         m_nameText.Text = ShownName.Cut(name, hasWideLetters ? LongestWideName : LongestName);
     }

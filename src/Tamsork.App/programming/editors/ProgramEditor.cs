@@ -7,8 +7,11 @@ namespace Tamsork.App.Programming;
 /// and they play, save and open a program with the same toolbar.
 /// </summary>
 /// <param name="firstLeavingCommand">Sent first when the user leaves.</param>
-public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstLeavingCommand) : Component
+public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstLeavingCommand) : Component, IFeatureScreen
 {
+    /// <summary>Over the chooser, whose look it puts back as it leaves. It opens without a robot, and offers one on playing.</summary>
+    public static FeatureScreen Look { get; } = FeatureScreen.Over(drivesRobot: true);
+
     private const double EntryRepeatTime = 2;
 
     /// <summary>After this long, the resends alone no longer tell a supporter that the robot is not answering.</summary>

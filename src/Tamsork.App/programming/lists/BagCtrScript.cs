@@ -3,8 +3,11 @@ using Tamsork.App.Play;
 namespace Tamsork.App.Programming;
 
 /// <summary>The bag: a drawer of the saved programs and the robot's ground actions. Its lists are those of the moment it opened.</summary>
-public sealed partial class BagCtrScript : Component
+public sealed partial class BagCtrScript : Component, IFeatureScreen
 {
+    /// <summary>Over the chooser. Its rows play on the robot.</summary>
+    public static FeatureScreen Look { get; } = FeatureScreen.Over(drivesRobot: true);
+
     private readonly Template<ActionRectScript> ActionBtnPre = new("ActionRect");
     private readonly Template<OenBianchengBtnScrip> m_prefab01 = new("ProgramRow");
     private readonly List<Node> _robotActions = [];

@@ -25,8 +25,8 @@ public sealed partial class JointLockPanel
         sheet.Words("JointLockContentTxt", Theme.Caption, Anchor.TopLeft).At(Anchor.TopLeft, Frames.DialogPadding, 88, 600, 72);
         sheet.Pill("BackBtn", "Done_Txt", Tone.Accent).At(Anchor.TopRight, Frames.DialogPadding, 36).OnTap(() => Run(Close())).Dismisses();
 
-        // The robot faces the user, so its right side is on the left. Chinese names are short, and sit closer to it.
-        var inset = LanguageManger.NowLanguage is "Chinese" or "ChineseTraditional" ? 90 : Frames.DialogPadding;
+        // The robot faces the user, so its right side is on the left. Names written without spaces are short, and sit closer to it.
+        var inset = AppLanguage.Current?.WritesWithoutSpaces is true ? 90 : Frames.DialogPadding;
         var area = sheet.Child("Joints").Fill(0, 120, 0, 0);
         var rightJoints = Side(area, "m_rightJoints", Anchor.Left, inset);
         var m_leftJoints = Side(area, "m_leftJoints", Anchor.Right, inset);

@@ -1,8 +1,10 @@
 namespace Tamsork.App.Settings;
 
 /// <summary>The app's own settings on one tab and the <see cref="SettingView"/> on the other. It needs no robot.</summary>
-public sealed partial class APPSettingScript : Component
+public sealed partial class APPSettingScript : Component, IFeatureScreen
 {
+    public static FeatureScreen Look { get; } = new(TitleType.Feature, NeedsRobot: false);
+
     private const double RevealSeconds = 1;
 
     private readonly Template<HelpPlaneScript> HelpCenterPlane = new("HelpCenterPlane");
@@ -69,7 +71,6 @@ public sealed partial class APPSettingScript : Component
     private void Close()
     {
         MainCanvas.Instance.OnCloseSettingWin();
-        MainCanvas.Instance.RestoreHomeLook();
         Node.Destroy();
     }
 }

@@ -54,7 +54,6 @@ public sealed partial class DevicePanelView : Component
 
     private static IEnumerable<Wait> ToRobotSettings()
     {
-        MainCanvas.Instance.RestoreHomeLook();
         MainCanvas.Instance.BackHomePage();
         yield return Wait.Until(() => !MainCanvas.Instance.IsPanelOpen, timeout: 1);
         MainCanvas.Instance.DeviceSettingBtnClick();

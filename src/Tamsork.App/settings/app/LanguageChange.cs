@@ -2,18 +2,14 @@ using System.Collections.Immutable;
 
 namespace Tamsork.App.Settings;
 
-/// <param name="Name">As <see cref="LanguageManger"/> knows it.</param>
-/// <param name="OwnName">In its own script, so that it can be found whatever language the app is in.</param>
-public sealed record OfferedLanguage(string Name, string OwnName)
+/// <summary>The languages in the order the settings offer them.</summary>
+public static class OfferedLanguage
 {
-    public static readonly ImmutableList<OfferedLanguage> All =
+    public static readonly ImmutableList<AppLanguage> All =
     [
-        new("English", "English"), new("German", "Deutsch"), new("Spanish", "Español"),
-        new("French", "Français"), new("Italian", "Italiano"), new("Japanese", "日本語"),
-        new("Korean", "한국어"), new("Chinese", "简体中文"), new("ChineseTraditional", "繁體中文"),
+        AppLanguage.English, AppLanguage.German, AppLanguage.Spanish, AppLanguage.French, AppLanguage.Italian,
+        AppLanguage.Japanese, AppLanguage.Korean, AppLanguage.Chinese, AppLanguage.ChineseTraditional,
     ];
-
-    public bool IsCurrent => Name == LanguageManger.NowLanguage;
 }
 
 /// <summary>The language tab: a card for each language, named after it.</summary>
@@ -30,7 +26,7 @@ public sealed class LanguageChange : Component
             AddCard(grid.Node.CardButton(language.Name), language);
     }
 
-    private void AddCard(Button card, OfferedLanguage language)
+    private void AddCard(Button card, AppLanguage language)
     {
         card.Clicked += () => LanguageManger.ChangeLanguage(language.Name);
         card.Node.Text("OwnName", language.OwnName, Theme.Title, Anchor.Center);

@@ -28,7 +28,7 @@ public sealed class VoiceCommandPlaneScript : Component
     {
         if (AppConfigInfo.IsChinaService)
             Run(CreatCHVoiceCommands());
-        else if (LanguageManger.NowLanguage == "Japanese")
+        else if (AppLanguage.Japanese.IsCurrent)
             AddClips(JapaneseClips, JapanesePrefixLength);
         else
             AddClips(EnglishClips, hiddenPrefix: 0);

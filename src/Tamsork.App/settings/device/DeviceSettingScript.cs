@@ -4,8 +4,11 @@ using System.Text.Json.Nodes;
 namespace Tamsork.App.Settings;
 
 /// <summary>The connected robot's own settings, and the way to its sleep hours, firmware update and Wi-Fi.</summary>
-public sealed partial class DeviceSettingScript : Component
+public sealed partial class DeviceSettingScript : Component, IFeatureScreen
 {
+    /// <summary>Under the home page's title. Its opener says itself that a robot is needed.</summary>
+    public static FeatureScreen Look { get; } = new(TitleType.Home, NeedsRobot: false);
+
     private const double ModeQueryDelay = 1;
     private const double DeviceInfoDelay = 0.3;
     private const int VolumeSetting = 4;
@@ -188,9 +191,5 @@ public sealed partial class DeviceSettingScript : Component
         ConnectCanvasCtr.Instance.OpeConBlelViewPrefab();
     }
 
-    private void Close()
-    {
-        StateCantrolScript.Instance.SettingStateChange(StatusBarState.Home);
-        Node.Destroy();
-    }
+    private void Close() => Node.Destroy();
 }

@@ -6,7 +6,7 @@ public sealed partial class HelpPlaneScript : Component
     /// <summary>As a tab of <see cref="SettingView"/> it has no page and no back button of its own.</summary>
     public bool IsTab { get; init; }
 
-    private static bool isChinese => LanguageManger.NowLanguage == "Chinese";
+    private static bool isChinese => AppLanguage.Chinese.IsCurrent;
 
     private static AppConfigInfo Config => AppConfigInfo.Instance;
 

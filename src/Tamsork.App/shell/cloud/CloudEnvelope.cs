@@ -29,9 +29,6 @@ public sealed class CloudEnvelope
             Log.Warning(Code is null ? "The cloud gave no usable reply." : $"The cloud refused with {Code}: {json.ShownText("msg")}");
     }
 
-    // The same languages as the numbers, for the requests whose bodies carry none: the cloud names its content in this one.
-    private static readonly string[] LanguageTags = ["zh-Hans", "en", "ja", "zh-Hant", "de", "fr", "ko", "es", "it"];
-
     /// <summary>The "language_version" of request bodies, which is a text.</summary>
     public static string LanguageVersion => MainCanvasModule.GetNormalLanguageNum().ToString(CultureInfo.InvariantCulture);
 
@@ -92,5 +89,5 @@ public sealed class CloudEnvelope
     }
 
     private static Dictionary<string, string> LanguageHeader =>
-        new() { ["Accept-Language"] = LanguageTags[MainCanvasModule.GetNormalLanguageNum()] };
+        new() { ["Accept-Language"] = AppLanguage.ForCloud.Tag };
 }

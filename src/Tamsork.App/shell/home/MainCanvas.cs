@@ -28,6 +28,17 @@ public sealed partial class MainCanvas : Component
         StateCantrolScript.Instance.SettingStateChange(StatusBarState.Home);
     }
 
+    /// <summary>
+    /// What a screen does as it goes, however it goes. Only the last one over the bare home page gives the home look back:
+    /// a screen that opens in the same frame has put up its own, and a theater waiting out of sight has nothing showing.
+    /// </summary>
+    internal void RestoreHomeLookAfter(Node screen)
+    {
+        if (Node.IsActiveInHierarchy && screen.Parent == MainPanelParent
+            && !MainPanelParent.Children.Any(other => other != screen && other.Active && !other.IsDoomed))
+            RestoreHomeLook();
+    }
+
     public void IsConnectBle() => (MainMenu.Active, BleConnect.Active) = (true, false);
 
     public void BleDisConnect() => BleConnect.Active = true;
@@ -49,41 +60,34 @@ public sealed partial class MainCanvas : Component
 
     private readonly Template<Play.ControlCanvasScript> ControlCanvas = new("ControlCanvas");
 
-    public void ToBleControl() => Theater.DramaDataManager.StopShowBefore(() => OpenFeature(TitleType.Feature, ControlCanvas));
+    public void ToBleControl() => Open(ControlCanvas);
 
     private readonly Template<Play.ActionCenterScript> ActionCenterPrefab = new("ActionCenter");
 
-    public void ToActionCommand() =>
-        Theater.DramaDataManager.StopShowBefore(() => OpenFeature(TitleType.Feature, ActionCenterPrefab));
+    public void ToActionCommand() => Open(ActionCenterPrefab);
 
     // Programming
 
     private readonly Template<BlockManualPrefab> BlockManualPrefab = new("BlockManualPrefab");
 
-    public void ToCustomFunction()
-    {
-        if (OpenFeature(TitleType.Programming, BlockManualPrefab) is not null)
-            StateCantrolScript.Instance.StateObj.Active = true;
-    }
+    public void ToCustomFunction() => Open(BlockManualPrefab, _ => StateCantrolScript.Instance.StateObj.Active = true);
 
-    /// <summary>Opens the chooser whether or not a robot is connected.</summary>
-    public Node ToCustomFunction2() => BlockManualPrefab.Instantiate(MainPanelParent).Node;
+    /// <summary>Opens the chooser whether or not a robot is connected, under the title that is there.</summary>
+    public Node ToCustomFunction2() => Place(BlockManualPrefab, Programming.BlockManualPrefab.Look, withTitle: false).Node;
 
     private readonly Template<Programming.BlockGamePanel> VisualEditorPrefab = new("VisualEditor");
 
-    public void CreatVisualEditor() => Theater.DramaDataManager.StopShowBefore(() => VisualEditorPrefab.Instantiate(MainPanelParent));
+    public void CreatVisualEditor() => Open(VisualEditorPrefab);
 
     /// <inheritdoc cref="CreatManualEditor(string)"/>
-    public void CreatVisualEditor(string path) =>
-        Theater.DramaDataManager.StopShowBefore(() => VisualEditorPrefab.Instantiate(MainPanelParent).SetLoadFileAutoPlay(path));
+    public void CreatVisualEditor(string path) => Open(VisualEditorPrefab, editor => editor.SetLoadFileAutoPlay(path));
 
     private readonly Template<Programming.ManualPanelScript> ManualEditorPrefab = new("ManualEditor");
 
-    public void CreatManualEditor() => Theater.DramaDataManager.StopShowBefore(() => ManualEditorPrefab.Instantiate(MainPanelParent));
+    public void CreatManualEditor() => Open(ManualEditorPrefab);
 
     /// <summary>Opens the editor on a saved program, by its file key, and plays that.</summary>
-    public void CreatManualEditor(string path) =>
-        Theater.DramaDataManager.StopShowBefore(() => ManualEditorPrefab.Instantiate(MainPanelParent).SetLoadFileAutoPlay(path));
+    public void CreatManualEditor(string path) => Open(ManualEditorPrefab, editor => editor.SetLoadFileAutoPlay(path));
 
     // Theater
 
@@ -94,7 +98,7 @@ public sealed partial class MainCanvas : Component
     {
         if (Theater.DramaDataManager.Instance is not { } theater)
         {
-            OpenFeature(TitleType.Feature, MiniTheaterPrefab);
+            Open(MiniTheaterPrefab);
         }
         else if (MainRobot.Require())
         {
@@ -114,7 +118,7 @@ public sealed partial class MainCanvas : Component
     {
         if (IsPanelOpen && IsOpenSetting)
             return;
-        SettingPrefab.Instantiate(MainPanelParent);
+        Open(SettingPrefab);
         IsOpenSetting = true;
     }
 
@@ -125,8 +129,7 @@ public sealed partial class MainCanvas : Component
 
         if (MainRobot.IsConnected)
         {
-            DeviceSettingPrefab.Instantiate(MainPanelParent);
-            StateCantrolScript.Instance.SettingStateChange(StatusBarState.Feature);
+            Open(DeviceSettingPrefab);
         }
         else
         {
@@ -147,14 +150,34 @@ public sealed partial class MainCanvas : Component
 
     protected override void Start() => MainCanvasModule.RobotDisConnect.Add(this, BleDisConnect);
 
-    /// <summary>Opens a screen that needs a robot, or offers to connect one.</summary>
-    private T? OpenFeature<T>(TitleType title, Template<T> screen) where T : Component, new()
+    /// <summary>
+    /// Opens a screen as its look asks: after a show that plays has stopped, if it drives the robot; and with a robot, if it
+    /// needs one. <paramref name="then"/> gets the screen once it is open, which may be after the user has answered.
+    /// </summary>
+    public void Open<T>(Template<T> screen, Action<T>? then = null) where T : Component, IFeatureScreen, new()
     {
-        if (!MainRobot.Require())
-            return null;
+        if (T.Look.DrivesRobot)
+            Theater.DramaDataManager.StopShowBefore(Opening);
+        else
+            Opening();
 
-        ChangeTitleState(title, false, true);
-        return screen.Instantiate(MainPanelParent);
+        void Opening()
+        {
+            if (T.Look.NeedsRobot && !MainRobot.Require())
+                return;
+            var placed = Place(screen, T.Look, withTitle: true);
+            then?.Invoke(placed);
+        }
+    }
+
+    private T Place<T>(Template<T> screen, FeatureScreen look, bool withTitle) where T : Component, new()
+    {
+        if (look.IsOverHome && withTitle)
+            ChangeTitleState(look.Title, look.Title == TitleType.Home, look.Title != TitleType.Home);
+        var placed = screen.Instantiate(MainPanelParent);
+        if (look.IsOverHome)
+            placed.Node.Add(new ScreenChrome(look));
+        return placed;
     }
 
     private IEnumerable<Wait> OpenConnectView()

@@ -65,12 +65,7 @@ public sealed partial class StateCantrolScript : Component
             (BatteryState.Active, HelpBtn.Active) = (state == 0, state == 1);
     }
 
-    public void SettingBtnClick()
-    {
-        MainCanvas.Instance.ChangeTitleState(TitleType.Feature, false, true);
-        MainCanvas.Instance.SettingBtnClick();
-        SettingStateChange(StatusBarState.Feature);
-    }
+    public void SettingBtnClick() => MainCanvas.Instance.SettingBtnClick();
 
     protected override void Start()
     {

@@ -8,8 +8,7 @@ public sealed class LanguageManger : Component
     private static readonly Dictionary<string, string> m_LanguageTextDic = [];
 
     /// <summary>The nine names, in the order of the table's columns.</summary>
-    public static IReadOnlyList<string> Languages { get; } =
-        ["Chinese", "English", "ChineseTraditional", "Japanese", "Korean", "French", "German", "Spanish", "Italian"];
+    public static IReadOnlyList<string> Languages { get; } = [.. AppLanguage.All.Select(language => language.Name)];
 
     /// <summary>Null until the main scene has started.</summary>
     public static string? NowLanguage { get; private set; }
@@ -50,7 +49,7 @@ public sealed class LanguageManger : Component
             m_LanguageTextDic.TryAdd(row.ID, row.Texts.ElementAtOrDefault(column) ?? "");
 
         NowLanguage = LanguageType;
-        Fonts.CjkLanguage = LanguageType switch { "ChineseTraditional" => "zh-Hant", "Japanese" => "ja", "Korean" => "ko", _ => "zh-Hans" };
+        Fonts.CjkLanguage = AppLanguage.CurrentFace;
         if (!Save(LanguageType))
             ViewToolsCanvasScript.ShowErrorOrMsg("SettingsNotSaved_Txt");
         ChangLanguage.Raise();
@@ -76,18 +75,7 @@ public sealed class LanguageManger : Component
     private static string NameOf(string systemLanguage)
     {
         Log.Info("当前系统语言" + systemLanguage);
-        return systemLanguage.Split('-') switch
-        {
-            ["fr", ..] => "French",
-            ["de", ..] => "German",
-            ["it", ..] => "Italian",
-            ["ja", ..] => "Japanese",
-            ["ko", ..] => "Korean",
-            ["es", ..] => "Spanish",
-            ["zh", "Hans" or "CN" or "SG", ..] => "Chinese",
-            ["zh", "Hant" or "TW" or "HK" or "MO", ..] => "ChineseTraditional",
-            _ => "English",
-        };
+        return AppLanguage.ForLocale(systemLanguage).Name;
     }
 
     private static string? Find(string key)

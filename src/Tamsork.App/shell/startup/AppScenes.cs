@@ -16,6 +16,9 @@ public static class AppScenes
     /// <param name="introClip">Null starts without an intro.</param>
     public static void Launch(string? introClip)
     {
+        (KitServices.Click, KitServices.Localize) = (UICanvasScript.Click, LocalizedText.Follow);
+        KitServices.KeepInSafeArea = area => area.Add<SafeAreaPlaneScript>();
+        KitServices.FetchPicture = (url, show, drawnSize) => NetClientUtility.GetTexture2DFromURL(url, show, drawnSize);
         Runtime.Scenes.Register(StartScene, scene => scene.Child("StartCanvas").Add(new StartSceneCtr(introClip)));
         Runtime.Scenes.Register(AppConfigInfo.MainScene, BuildMainScene);
         Runtime.Scenes.Register(JointTipScene, scene => scene.Child<VisualJointTipScript>("JointTip"));

@@ -73,7 +73,7 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
     {
         var names = allAvatarImas.Select(member => member.Model).Distinct().Where(model => !State.HasChosen(model))
             .Select(model => LanguageManger.GetLocalText(model.ToString())).ToList();
-        var blank = names.Count > 0 && LanguageManger.NowLanguage == "English" ? " " : "";
+        var blank = names.Count > 0 && AppLanguage.English.IsCurrent ? " " : "";
         return LanguageManger.GetLocalLines("Zezizerar_029") + blank + string.Join(LanguageManger.GetLocalText("Zezizerar_030"), names);
     }
 

@@ -34,7 +34,7 @@ public sealed partial class DramaBtnsUIPrefab : TheaterScreen
         if (State.RobotActors.Count == 0)
             CreateSelectedRobotPrefab(DramaDataManager.MainRobot_Device());
         if (State.CurPlayState == PlayState.None && MainRobot.IsConnected && !isCloseMicrophone)
-            (isCloseMicrophone, _entering) = (true, Run(ModeSwitch.Theater.Enter()));
+            (isCloseMicrophone, _entering) = (true, Run(DramaDataManager.Look.EnterMode()));
     }
 
     protected override void Start()

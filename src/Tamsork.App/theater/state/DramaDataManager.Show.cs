@@ -71,7 +71,7 @@ public sealed partial class DramaDataManager
     {
         using var busy = ViewToolsCanvasScript.Instance.Busy();
         if (MainRobot.IsConnected)
-            yield return Wait.For(ModeSwitch.Theater.Leave());
+            yield return Wait.For(Look.LeaveMode());
         StopPlayDrama(true);
         Node.Destroy();
         MainCanvas.Instance.RestoreHomeLook();

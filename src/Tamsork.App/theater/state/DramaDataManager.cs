@@ -6,8 +6,11 @@ namespace Tamsork.App.Theater;
 /// The theater's root, and the state that its screens share. This file has the screens' side; the robots and the running show
 /// have a file each.
 /// </summary>
-public sealed partial class DramaDataManager : Component
+public sealed partial class DramaDataManager : Component, IFeatureScreen
 {
+    /// <summary>Its mode is the show's own, so opening it stops nothing.</summary>
+    public static FeatureScreen Look { get; } = new(TitleType.Feature, Mode: ModeSwitch.Theater);
+
     public const string CloudModule = "Theater";
 
     private static readonly Dictionary<string, string> WeaponSprites =
@@ -27,7 +30,7 @@ public sealed partial class DramaDataManager : Component
     public bool IsRecording { get; set; }
 
     /// <summary>Between two words, where the language has one.</summary>
-    public static string Separator => LanguageManger.NowLanguage is "Chinese" or "ChineseTraditional" ? "" : " ";
+    public static string Separator => AppLanguage.Current?.WritesWithoutSpaces is true ? "" : " ";
 
     /// <summary>"01:15", or "01:02:05" beyond the hour. Whole days are not shown.</summary>
     public static string SecToHMS(long duration)
@@ -113,7 +116,7 @@ public sealed partial class DramaDataManager : Component
     {
         yield return Wait.Until(() => Screens.Active || (!IsPlaying && !MainCanvas.Instance.IsPanelOpen));
         if (!Screens.Active)
-            yield return Wait.For(ModeSwitch.Theater.Leave());
+            yield return Wait.For(Look.LeaveMode());
         if (!Screens.Active)
             Node.Destroy();
     }

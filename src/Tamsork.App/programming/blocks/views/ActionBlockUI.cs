@@ -15,7 +15,6 @@ public sealed class ActionBlockUI : StackBlockUI
     private Node _socket = null!;
 
     // Built by hand: the desktop may have no culture data, and only the decimal mark differs between the nine languages.
-    private static readonly string?[] DecimalComma = ["French", "German", "Spanish", "Italian"];
     private static readonly NumberFormatInfo Comma = new() { NumberDecimalSeparator = "," };
     private static readonly NumberFormatInfo Point = NumberFormatInfo.InvariantInfo;
 
@@ -32,7 +31,7 @@ public sealed class ActionBlockUI : StackBlockUI
 
     public void SetDelayValue(int Delay)
     {
-        var seconds = ((this.Delay = Delay) / 10m).ToString("0.#", DecimalComma.Contains(LanguageManger.NowLanguage) ? Comma : Point);
+        var seconds = ((this.Delay = Delay) / 10m).ToString("0.#", AppLanguage.Current?.DecimalComma is true ? Comma : Point);
         DelayValueText.Text = string.Format(CultureInfo.InvariantCulture, LanguageManger.GetLocalText("Block_Seconds"), seconds);
     }
 
