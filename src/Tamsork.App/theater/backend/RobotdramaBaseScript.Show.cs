@@ -176,7 +176,7 @@ public sealed partial class RobotdramaBaseScript
     /// <summary>A file that the robot lists is its whole only if no write of it broke off since.</summary>
     private static bool Holds(ActionInfo actor, List<string> listing) =>
         listing.Exists(name => name != "" && (name == actor.ACT_OSS_ID || name == actor.ACT_OSS_ID + Extension))
-        && !UnfinishedRobotFiles.Holds(actor.Device, actor.RobotActionPath);
+        && !UnfinishedRobotFiles.Holds(new ActorFileLink(actor).Robot, actor.RobotActionPath);
 
     private static IEnumerable<Wait> Download(string link, string path, Action<StartResult> failed)
     {
@@ -226,32 +226,47 @@ public sealed partial class RobotdramaBaseScript
             CreateAnswered = () => timeOutCont = 0,
         };
 
-    /// <summary>An actor's robot, spoken to in its own frame; only its own answers count.</summary>
-    private sealed class ActorFileLink(ActionInfo actor) : IRobotFileLink
+    /// <summary>
+    /// An actor's robot, spoken to in its own frame; only its own answers count. <paramref name="device"/> is the actor's, named by
+    /// its model; the record knows the robot by the name that it gave when it was linked.
+    /// </summary>
+    private sealed class ActorFileLink(BTDevice device, bool isCharacteristicC) : IRobotFileLink
     {
-        public BTDevice Robot => actor.Device;
+        public ActorFileLink(ActionInfo actor)
+            : this(actor.Device, actor.IsCharacteristicC)
+        {
+        }
 
-        public bool IsUp => Controller?.IsLinked(actor.Device.address) == true;
+        public BTDevice Robot =>
+            Linked.Values.Prepend(Unity2BTCommandControl.Robot_Device).FirstOrDefault(robot => robot?.address == device.address) ?? device;
 
-        public bool Fits(int length) => Unity2BTCommandControl.Fits(length, actor.Device.TakesSingleByteFrames);
+        public bool IsUp => Controller?.IsLinked(device.address) == true;
 
-        public void SendCreate(byte[] path) => Send(
-            actor, actor.IsCharacteristicC ? CommandType.CreatNewRobotActionFileAndDone : CommandType.CreatNewRobotActionFileAndDone_old, path);
+        public bool Fits(int length) => Unity2BTCommandControl.Fits(length, device.TakesSingleByteFrames);
 
-        public void SendPiece(byte[] piece) => Send(actor, CommandType.WriteDataToNewFileAndWriteSuccess, piece);
+        public void SendCreate(byte[] path) => Controller?.SendDataC(
+            isCharacteristicC ? CommandType.CreatNewRobotActionFileAndDone : CommandType.CreatNewRobotActionFileAndDone_old,
+            path,
+            device,
+            isCharacteristicC);
+
+        public void SendPiece(byte[] piece) =>
+            Controller?.SendDataC(CommandType.WriteDataToNewFileAndWriteSuccess, piece, device, isCharacteristicC);
 
         public IDisposable OnCreated(Action<bool> answered) =>
             BTDevice.CreateFileEvent.Add(text =>
             {
-                if (IsReplying(actor) && text != "")
+                if (IsAnswering && text != "")
                     answered(text == "OK");
             });
 
         public IDisposable OnPieceWritten(Action acknowledged) =>
             BTDevice.WriteDataEvent.Add(() =>
             {
-                if (IsReplying(actor))
+                if (IsAnswering)
                     acknowledged();
             });
+
+        private bool IsAnswering => BTDevice.Replying?.address == device.address;
     }
 }
