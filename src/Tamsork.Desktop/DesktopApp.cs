@@ -35,7 +35,7 @@ internal sealed class DesktopApp : IDisposable
         _events = new SdlEvents(_window, _host);
         Keep(new LogFile(Path.Combine(_host.CacheFolder, "tamsork.log")));
 
-        var radio = new SimulatedRadio(_clock, config.WifiScheme());
+        var radio = new SimulatedRadio(_clock, config.WifiScheme(), isSimulated ? SimulatedRadio.StorageIn(_host.CacheFolder) : null);
         var audio = Keep(new SdlAudioOutput());
         var options = new MediaOptions { SystemCamera = config.Camera == DeviceSource.System, Window = _window };
         var platform = new PlatformServices
