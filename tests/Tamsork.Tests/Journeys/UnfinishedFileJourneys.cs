@@ -37,14 +37,14 @@ public sealed class UnfinishedFileJourneys
         app.OpenActionCenter().Tap("DownloadedBtn").Shot("reconnected");
         AssertNoAction(app);
 
-        RestartWithTheSameRobot(app).GoHome().Wait(1).OpenActionCenter().Tap("DownloadedBtn").Shot("restarted");
+        app.Restart().GoHome().Wait(1).OpenActionCenter().Tap("DownloadedBtn").Shot("restarted");
         AssertNoAction(app);
 
         // Written whole at last, it is the action everywhere, also after the next start.
         app.Download("Long").WaitFor(Confirm, timeout: 120).Tap(Confirm).Shot("whole");
         Assert.Equal(LongActionFile, app.Robot.Files[LongPath]);
         AssertOnRobot(app, true);
-        RestartWithTheSameRobot(app).GoHome().Wait(1).OpenActionCenter().Tap("DownloadedBtn");
+        app.Restart().GoHome().Wait(1).OpenActionCenter().Tap("DownloadedBtn");
         AssertOnRobot(app, true);
         Assert.Contains(app.InAppLanguage("Long"), Names(app.Tap("MyActionBtn").Tap("GroundToggle")));
     }
@@ -69,7 +69,7 @@ public sealed class UnfinishedFileJourneys
         AssertNoAction(app);
 
         // An emptied file is not emptied again at every connection.
-        RestartWithTheSameRobot(app).GoHome().Wait(3);
+        app.Restart().GoHome().Wait(3);
         Assert.Empty(app.Robot.ReceivedOf(RobotCommand.CreateFile));
         Assert.DoesNotContain("Long", AppRuntimeInfo.UserActionNames);
     }
@@ -82,7 +82,7 @@ public sealed class UnfinishedFileJourneys
         app.WaitUntil(() => app.Robot.ReceivedOf(RobotCommand.WriteFile).Count >= 20, timeout: 60).Tap("StopSendingBtn").Wait(1);
         Assert.Empty(app.Robot.Files[MorningFile]);
 
-        RestartWithTheSameRobot(app).GoHome().Wait(1).OpenTheater().TapShow("Good Morning").WaitFor("StartPerformingBtn");
+        app.Restart().GoHome().Wait(1).OpenTheater().TapShow("Good Morning").WaitFor("StartPerformingBtn");
         Assert.Equal(LanguageManger.GetLocalText("Theater_SendAll"), app.Find<Button>("ReLoadingBtn").Label.Text);
         app.Tap("StartPerformingBtn").WaitFor("StopPerformingBtn", timeout: 300).Shot("playing");
         Assert.Equal(LongActionFile, app.Robot.Files[MorningFile]);
@@ -165,14 +165,4 @@ public sealed class UnfinishedFileJourneys
     }
 
     private static List<string> Names(Journey app) => [.. app.Cards.Select(card => card.ActionNameText.Text)];
-
-    /// <summary>A restart of the app alone: the robot keeps its files, as a real one does.</summary>
-    private static Journey RestartWithTheSameRobot(Journey app)
-    {
-        var files = app.Robot.Files.Paths.ToDictionary(path => path, path => app.Robot.Files[path]);
-        app.Restart();
-        foreach (var (path, bytes) in files)
-            app.Robot.Files[path] = bytes;
-        return app;
-    }
 }
