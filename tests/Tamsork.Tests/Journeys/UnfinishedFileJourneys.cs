@@ -49,20 +49,30 @@ public sealed class UnfinishedFileJourneys
         Assert.Contains(app.InAppLanguage("Long"), Names(app.Tap("MyActionBtn").Tap("GroundToggle")));
     }
 
-    [Fact]
-    public void ALinkLostWhileWritingLeavesNoCutFileOnceTheRobotIsBack()
+    /// <summary>The link lost, or the app ended, in the middle of a write: the robot keeps the cut file until it is back.</summary>
+    [Theory]
+    [InlineData("link-lost")]
+    [InlineData("app-ended")]
+    public void AWriteCutShortLeavesNoCutFileOnceTheRobotIsBack(string how)
     {
-        using var app = Journey.AtHome("unfinished-link-lost", new() { Prepare = OfferLong });
+        using var app = Journey.AtHome($"unfinished-{how}", new() { Prepare = OfferLong });
         app.OpenActionCenter().Tap("DownloadedBtn").Download("Long");
-        app.WaitUntil(() => app.Robot.ReceivedOf(RobotCommand.WriteFile).Count >= 40).Robot.DropLink();
-        app.WaitForToast("TransferLinkLost_Txt").Shot("link-lost");
+        app.WaitUntil(() => app.Robot.ReceivedOf(RobotCommand.WriteFile).Count >= 40);
+        if (how == "link-lost")
+            app.Robot.DropLink();
+        else
+            app.Restart();
         var cut = app.Robot.Files[LongPath];
         Assert.InRange(cut.Length, 1, LongActionFile.Length - 1);
 
         // The first emptying create goes unanswered and is sent again; the robot is left an empty file, not the cut one.
         app.Robot.Faults.Ignore(RobotCommand.CreateFile, times: 1);
         var creates = app.Robot.ReceivedOf(RobotCommand.CreateFile).Count;
-        app.Tap("BackBtn").WaitUntilGone("ActionCenter").Tap("ConnetBtn").PickRobot().Wait(3);
+        if (how == "link-lost")
+            app.WaitForToast("TransferLinkLost_Txt").Shot("link-lost").Tap("BackBtn").WaitUntilGone("ActionCenter").Tap("ConnetBtn").PickRobot();
+        else
+            app.GoHome();
+        app.Wait(3);
         Assert.Equal(2, app.Robot.ReceivedOf(RobotCommand.CreateFile).Count - creates);
         Assert.Empty(app.Robot.Files[LongPath]);
         app.OpenActionCenter().Tap("DownloadedBtn").Shot("reconnected");
