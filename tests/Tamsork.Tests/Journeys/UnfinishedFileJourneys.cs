@@ -15,6 +15,7 @@ public sealed class UnfinishedFileJourneys
     private const string LongFileId = "action-long";
     private const string LongPath = "GroundAction/Long.sh";
     private const string MorningFile = "Robotdrama/morning.sh";
+    private const string PartnerFile = "Robotdrama/duetpartner.sh";
 
     /// <summary>A valid action file of a few hundred pieces, slow to write and quick to build.</summary>
     private static byte[] LongActionFile { get; } =
@@ -97,6 +98,30 @@ public sealed class UnfinishedFileJourneys
         app.Tap("StartPerformingBtn").WaitFor("StopPerformingBtn", timeout: 300).Shot("playing");
         Assert.Equal(LongActionFile, app.Robot.Files[MorningFile]);
         Assert.Equal("Robotdrama/morning", Assert.Single(app.Robot.ReceivedOf(RobotCommand.Play)).Text);
+    }
+
+    /// <summary>A robot that joins the cast has its cut file emptied as it links, and only that file is sent before Start.</summary>
+    [Fact]
+    public void APartnerCutOffWhileWritingIsEmptiedAsItJoinsAndSentAgain()
+    {
+        // Sixty pieces, at the theater's pace of 0.3 s after each.
+        var file = LongActionFile[..(59 * 60)];
+        using var app = Journey.AtHome("unfinished-partner", new() { Prepare = app => app.Cloud.Content.SetFile("duetpartner.sh", file) });
+        var (lead, partner) = (app.Robot, app.Radio.SecondRobot);
+        partner.Faults.LoseLinkAt(RobotCommand.WriteFile, occurrence: 20);
+        app.OpenTheater(DramaState.InMultiplayerUI).PickActor("LN-01").TapShow("Duet").WaitFor("StartPerformingBtn").Tap("StartPerformingBtn");
+        app.WaitUntil(() => !partner.IsLinked, timeout: 60).Wait(1);
+        Assert.InRange(partner.Files[PartnerFile].Length, 1, file.Length - 1);
+
+        app.Restart().GoHome().OpenTheater(DramaState.InMultiplayerUI).PickActor("LN-01");
+        app.TapShow("Duet").WaitFor("StartPerformingBtn").Wait(0.5);
+        (lead, partner) = (app.Robot, app.Radio.SecondRobot);
+        Assert.Empty(partner.Files[PartnerFile]);
+        Assert.Single(partner.ReceivedOf(RobotCommand.CreateFile));
+
+        app.StartShow().Shot("playing");
+        Assert.Equal(file, partner.Files[PartnerFile]);
+        Assert.Empty(lead.ReceivedOf(RobotCommand.CreateFile));
     }
 
     /// <summary>"Send again" is for a show whose own files went out; another show with the same cover has sent nothing.</summary>
