@@ -123,7 +123,7 @@ public sealed partial class RobotdramaBaseScript
         callback?.Invoke(result == StartResult.Started, result);
     }
 
-    /// <summary>Ends the start with a failure; the step that calls it ends there too.</summary>
+    /// <summary>Makes the failed start's one callback. It stops the start's routine too, so its caller ends with <c>yield break</c>.</summary>
     private void Fail(StartResult result)
     {
         Log.Warning($"The show did not start: {result}.");
