@@ -79,7 +79,8 @@ public sealed partial class ActionCenterScript
             finally
             {
                 ForgetIfUnfinished(entry, robotPath);
-                _cloudRows.ForEach(row => row.ShowWhetherOnRobot());
+                if (IsAlive)
+                    _cloudRows.ForEach(row => row.ShowWhetherOnRobot());
             }
         }
         else if (file is not null)
