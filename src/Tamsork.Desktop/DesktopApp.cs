@@ -38,7 +38,7 @@ internal sealed class DesktopApp : IDisposable
         Keep(new LogFile(Path.Combine(_host.CacheFolder, "tamsork.log")));
         Log.Info(StartLine(config));
 
-        var radio = new SimulatedRadio(_clock, config.WifiScheme());
+        var radio = new SimulatedRadio(_clock, config.WifiScheme(), isSimulated ? SimulatedRadio.StorageIn(_host.CacheFolder) : null);
         var audio = Keep(new SdlAudioOutput());
         var options = new MediaOptions { SystemCamera = config.Camera == DeviceSource.System, Window = _window };
         var platform = new PlatformServices

@@ -98,7 +98,10 @@ public sealed partial class Journey : IDisposable
     /// <summary>From the search screen to the home page.</summary>
     public Journey PickRobot() => WaitFor(Robot.Address).Tap(Robot.Address).Tap("NextStepBtn").WaitUntilGone("InitiaSearchBleView");
 
-    /// <summary>Ends the app and starts it again on the same data folder, with new robots.</summary>
+    /// <summary>
+    /// Ends the app and starts it again on the same data folder, with the same robots: they keep their files, as they stood when the
+    /// app ended, and nothing else.
+    /// </summary>
     public Journey Restart()
     {
         Stop();
@@ -197,7 +200,8 @@ public sealed partial class Journey : IDisposable
             new AppConfigInfo(new SettingsReader(AppConfigInfo.AssetName, ReadSettings()), () => Cloud.Origin);
         var gpu = _options.Window?.Gpu ?? _offscreen!.Gpu;
         (Radio, Device, Audio) =
-            (new SimulatedRadio(Clock, config.WifiScheme()), new SimulatedDevice(Clock), new SilentAudioOutput());
+            (new SimulatedRadio(Clock, config.WifiScheme(), SimulatedRadio.StorageIn(Host.CacheFolder)), new SimulatedDevice(Clock),
+                new SilentAudioOutput());
         if (_options.KeepsRecords)
             Radio.Traffic += (robot, toRobot, bytes) =>
                 _wire.Append($"{Clock.Now * 1000:0} {robot} {(toRobot ? '>' : '<')} {Convert.ToHexString(bytes)}\n");

@@ -11,11 +11,16 @@ public sealed class SimulatedRadio : IBleCentral
     private readonly WifiCipher _cipher;
     private readonly List<SimulatedRobot> _robots = [];
     private readonly List<RobotLink> _links = [];
+    private readonly string? _storage;
     private IDisposable? _scan;
 
-    public SimulatedRadio(Clock clock, WifiScheme wifi)
+    /// <param name="storage">
+    /// Where the robots keep their files, a folder for each robot's name, so that a radio made later on the same folder finds them
+    /// as they were left; in memory only when null.
+    /// </param>
+    public SimulatedRadio(Clock clock, WifiScheme wifi, string? storage = null)
     {
-        _clock = clock;
+        (_clock, _storage) = (clock, storage);
         _cipher = new WifiCipher(wifi);
         MainRobot = AddRobot("VASM-1024", "VSA260001");
         SecondRobot = AddRobot("LN-01", "LNA260002", FrameFormat.SingleByte);
@@ -49,10 +54,18 @@ public sealed class SimulatedRadio : IBleCentral
 
     public SimulatedRobot AddRobot(string name, string serial = "VSA260099", FrameFormat format = FrameFormat.DoubleByte)
     {
-        var robot = new SimulatedRobot(_clock, _cipher, name, $"02:54:4B:26:00:{_robots.Count + 1:X2}", serial, format);
+        var folder = _storage is null ? null : FolderOf(_storage, name);
+        var robot = new SimulatedRobot(_clock, _cipher, name, $"02:54:4B:26:00:{_robots.Count + 1:X2}", serial, format, folder);
         _robots.Add(robot);
         return robot;
     }
+
+    /// <summary>The folder of the app's cache in which the simulated robots keep their files.</summary>
+    public static string StorageIn(string cacheFolder) => Path.Combine(cacheFolder, "simulated-robots");
+
+    /// <summary>Where the robot of that name keeps its files, to be read with <see cref="RobotFiles(string)"/>.</summary>
+    public static string FolderOf(string storage, string robotName) =>
+        Path.Combine(storage, string.Concat(robotName.Select(letter => Path.GetInvalidFileNameChars().Contains(letter) ? '_' : letter)));
 
     public void Initialize(Action ready, Action<string> failed) =>
         _clock.After(0, IsEnabled ? ready : () => failed("Bluetooth is switched off"));

@@ -28,13 +28,19 @@ public sealed partial class SimulatedRobot
     private RobotNotifier? _notifier;
     private IDisposable? _heartbeat;
 
-    internal SimulatedRobot(Clock clock, WifiCipher cipher, string name, string address, string serial, FrameFormat format)
+    /// <param name="folder">Where it keeps its files; in memory only when null.</param>
+    internal SimulatedRobot(
+        Clock clock, WifiCipher cipher, string name, string address, string serial, FrameFormat format, string? folder)
     {
         (_clock, _cipher, Name, Address, Serial, Format) = (clock, cipher, name, address, serial, format);
         _player = new RobotPlayer(clock, Faults, progress => Send(RobotCommand.Play, progress));
         Firmware = new RobotFirmware(clock, Faults, state => Send(RobotCommand.FirmwareUpdate, state));
-        foreach (var move in RobotMoves.Stored)
-            Files[move.Path] = move.ToFile();
+        Files = folder is null ? new RobotFiles() : new RobotFiles(folder);
+        if (!Files.IsKept)
+        {
+            foreach (var move in RobotMoves.Stored)
+                Files[move.Path] = move.ToFile();
+        }
     }
 
     public string Name { get; }
@@ -66,7 +72,7 @@ public sealed partial class SimulatedRobot
 
     public RobotFirmware Firmware { get; }
 
-    public RobotFiles Files { get; } = new();
+    public RobotFiles Files { get; }
 
     public RobotJoints Joints { get; } = new();
 

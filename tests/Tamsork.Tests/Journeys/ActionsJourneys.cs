@@ -195,6 +195,20 @@ public class ActionsJourneys
         Assert.Contains("Superheld", AppRuntimeInfo.UserVolleyActionNames);
     }
 
+    /// <summary>The robot keeps what it was sent, as a real one does: after a restart the card still shows its check.</summary>
+    [Fact]
+    public void ADownloadedActionIsStillOnTheRobotAfterARestart()
+    {
+        using var app = Journey.AtHome("actions-kept-across-a-restart").OpenActionCenter().Tap("DownloadedBtn");
+        app.Download("Disco").WaitFor(Confirm).Tap(Confirm);
+        var file = app.Robot.Files["GroundAction/Disco.sh"];
+
+        app.Restart().GoHome().OpenActionCenter().Tap("DownloadedBtn").Shot("after-restart");
+        AssertOnRobot(app, "Disco", true);
+        Assert.Equal(file, app.Robot.Files["GroundAction/Disco.sh"]);
+        Assert.Equal(RobotMoves.Named("Disco").ToFile(), file);
+    }
+
     [Fact]
     public void ActionsFromTheCloudCannotChooseTheirPlaceOnTheRobot()
     {

@@ -161,7 +161,9 @@ public class TheaterJourneys
             faults.Ignore(RobotCommand.WriteFile, from: 3);
 
         app.OpenTheater().TapShow("Trouble").Tap("StartPerformingBtn");
-        AssertFailedStart(app);
+
+        // A fault in the cloud's file is no fault of the connection.
+        AssertFailedStart(app, failure == "empty-file" ? "Theater_BrokenFile" : "Zezizerar_022");
         Assert.Equal(creates, app.Robot.ReceivedOf(RobotCommand.CreateFile).Count);
         Assert.Empty(Directory.GetFiles(app.Folder, "*.sh"));
 
@@ -267,7 +269,7 @@ public class TheaterJourneys
     public void TheaterSendsEachActorItsOwnFileAndOnlyThoseThatAreMissing()
     {
         using var app = Journey.AtHome("theater-files");
-        var files = new Dictionary<string, byte[]> { ["23"] = [.. Enumerable.Repeat((byte)1, 118)], ["12"] = [2], ["7"] = [3, 4] };
+        var files = new Dictionary<string, byte[]> { ["23"] = [.. Frame(1), .. Frame(2)], ["12"] = Frame(3), ["7"] = Frame(4) };
         foreach (var (id, bytes) in files)
             app.Cloud.Content.SetFile(id + ".sh", bytes);
         (app.Robot.Files["Robotdrama/12.sh"], app.Robot.Files["Robotdrama/123.sh"]) = ([9], [9]);
@@ -283,7 +285,7 @@ public class TheaterJourneys
         app.WaitFor(Confirm).Wait(0.2);
 
         var writes = app.Robot.ReceivedOf(RobotCommand.WriteFile);
-        Assert.Equal([2, 59, 59], writes.Select(write => write.Data.Length).Order());
+        Assert.Equal([59, 59, 59], writes.Select(write => write.Data.Length));
         Assert.All(writes.Zip(writes.Skip(1)), pair => Assert.True(pair.Second.Time - pair.First.Time >= 0.3));
         Assert.Equal([files["23"], [9], files["7"]], files.Keys.Select(id => app.Robot.Files[$"Robotdrama/{id}.sh"]));
         Assert.Equal(files.Count, Directory.GetFiles(app.Host.CacheFolder, "*Robotdrama.sh").Length);
@@ -373,10 +375,13 @@ public class TheaterJourneys
         Assert.True(app.Sees("OpenRecordBtn") && !State.IsRecording);
     }
 
-    private static void AssertFailedStart(Journey app)
+    /// <summary>One frame of an action file, its bytes after the leading zero all <paramref name="fill"/>.</summary>
+    private static byte[] Frame(byte fill) => [0, .. Enumerable.Repeat(fill, 58)];
+
+    private static void AssertFailedStart(Journey app, string message = "Zezizerar_022")
     {
         app.WaitFor(Confirm);
-        Assert.True(app.SeesKey("Zezizerar_022"));
+        Assert.True(app.SeesKey(message));
         app.Tap(Confirm).Frame();
         Assert.Equal((PlayState.None, false), (State.CurPlayState, MainCanvasModule._isStopGetState));
         Assert.True(app.Sees(ClosePreparation) && app.Sees("StartPerformingBtn") && !app.Sees(Confirm));

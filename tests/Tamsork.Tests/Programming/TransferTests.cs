@@ -125,7 +125,9 @@ public sealed class TransferTests : IDisposable
         _app.Wait(0.2);
         Assert.True(_app.IsBusy);
 
+        // The stopped transfer's file is emptied, and that create's answer is waited for.
         first.Stop();
+        _app.Wait(0.1);
         AssertFailed(key, "TransferBusy_Txt");
 
         Player.RunBlock(key);

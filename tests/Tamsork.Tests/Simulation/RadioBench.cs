@@ -11,10 +11,11 @@ internal sealed class RadioBench : IDisposable
 
     private readonly List<Exception> _faults = [];
 
-    public RadioBench(FrameFormat format = FrameFormat.DoubleByte)
+    /// <param name="storage">Where the robots keep their files; in memory only when null.</param>
+    public RadioBench(FrameFormat format = FrameFormat.DoubleByte, string? storage = null)
     {
         Log.Faulted += _faults.Add;
-        Radio = new SimulatedRadio(Clock, new WifiScheme(Key1, Key2, RunStride: 7, TopUpOffset: 0));
+        Radio = new SimulatedRadio(Clock, new WifiScheme(Key1, Key2, RunStride: 7, TopUpOffset: 0), storage);
         Robot = format == FrameFormat.DoubleByte ? Radio.MainRobot : Radio.SecondRobot;
         Connect();
     }

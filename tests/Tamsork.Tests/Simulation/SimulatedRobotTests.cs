@@ -48,6 +48,50 @@ public sealed class SimulatedRobotTests : IDisposable
         Assert.Equal([1, 1, 2], Robot.Files["CacheAction/Temp.sh"]);
     }
 
+    /// <summary>
+    /// A radio made again on the same folder has robots that hold what the last one left, in the same order: a whole transfer, one
+    /// cut off after two pieces, an empty create. Paths from the link stay inside the folder, and each robot keeps its own files.
+    /// </summary>
+    [Fact]
+    public void TheRobotsKeepTheirFilesAsTheyLeftThemForTheNextRadio()
+    {
+        var storage = Directory.CreateTempSubdirectory("tamsork-robots-").FullName;
+        try
+        {
+            var whole = RobotMoves.Named("Disco").ToFile();
+            IReadOnlyList<string> paths;
+            using (var first = new RadioBench(storage: Path.Combine(storage, "kept")))
+            {
+                first.Send(RobotCommand.CreateFile, "GroundAction/Wave.sh");
+                Assert.All(whole.Chunk(65), piece => first.Send(RobotCommand.WriteFile, piece));
+                first.Send(RobotCommand.CreateFile, "../../Robotdrama/舞蹈.sh");
+                first.Send(RobotCommand.WriteFile, 1, 2);
+                first.Send(RobotCommand.WriteFile, 3);
+                first.Send(RobotCommand.CreateFile, "CacheAction/Temp.sh");
+                first.Radio.SecondRobot.Files["GroundAction/Wave.sh"] = [7];
+                paths = [.. first.Robot.Files.Paths];
+            }
+
+            using var next = new RadioBench(storage: Path.Combine(storage, "kept"));
+            Assert.Equal(paths, next.Robot.Files.Paths);
+            string[] sent = ["GroundAction/Wave.sh", "../../Robotdrama/舞蹈.sh", "CacheAction/Temp.sh"];
+            Assert.Equal([whole, [1, 2, 3], []], sent.Select(path => next.Robot.Files[path]));
+            Assert.Equal([7], next.Radio.SecondRobot.Files["GroundAction/Wave.sh"]);
+            Assert.Equal(["Temp"], next.Send(RobotCommand.ListActions, "CacheAction"));
+            var kept = Directory.GetFiles(SimulatedRadio.FolderOf(Path.Combine(storage, "kept"), next.Robot.Name));
+            Assert.Equal(paths.Count + 1, kept.Length);
+            Assert.All(kept, file => Assert.Matches(@"/([0-9a-f]{64}\.bin|listing\.json)$", file));
+
+            using var fresh = new RadioBench(storage: Path.Combine(storage, "other"));
+            Assert.Equal(RobotMoves.Stored.Select(move => move.ToFile()), RobotMoves.Stored.Select(move => fresh.Robot.Files[move.Path]));
+            Assert.Equal(RobotMoves.Stored.Count, fresh.Robot.Files.Paths.Count);
+        }
+        finally
+        {
+            Directory.Delete(storage, recursive: true);
+        }
+    }
+
     [Fact]
     public void OnlyTheEndOrStopOfAnActionReportsAHundred()
     {

@@ -57,6 +57,8 @@ public sealed partial class InitialBleScript
             if (InitializePhase_Robot == ConnectPhase.Complete)
             {
                 _step = "the device information";
+                if (MainRobotFileLink.Current is { } files)
+                    Runtime.Run(RobotFileWriter.EmptyUnfinished(files));
                 yield return Wait.For(GetRobotInfos_Robot());
             }
             else if (MainRobot.IsConnected)
@@ -104,7 +106,7 @@ public sealed partial class InitialBleScript
         using var eachName = Unity2BTCommandControl.FolderActionNamesRecive.Add((_, name) =>
         {
             _listingReplies++;
-            AddName(names, name);
+            AddName(names, folder, name);
         });
         using var end = Unity2BTCommandControl.ActionNameReciveDone.Add((_, data) =>
         {
@@ -146,9 +148,11 @@ public sealed partial class InitialBleScript
             InitializePhase_Robot++;
     }
 
-    private static void AddName(List<string> names, byte[] name)
+    /// <summary>A file whose write broke off is listed by the robot, but is no action until it has been written whole.</summary>
+    private static void AddName(List<string> names, string folder, byte[] name)
     {
-        if (MainRobot.IsConnected && name.Length > 0)
-            names.Add(RobotText.Decode(name));
+        if (Unity2BTCommandControl.Robot_Device is { } robot && name.Length > 0
+            && RobotText.Decode(name) is var decoded && !UnfinishedRobotFiles.HoldsName(robot, folder, decoded))
+            names.Add(decoded);
     }
 }

@@ -66,7 +66,7 @@ public sealed partial class InitialBleScript : Component
         yield return Wait.Frames(3);
         Unity2BTCommandControl.EventClear();
         Unity2BTCommandControl.ScanDevice.Add(this, Unity2BTCommandControl_ScanDevice);
-        Unity2BTCommandControl.FolderAudioNamesRecive.Add(this, (_, name) => AddName(AppRuntimeInfo.AppProMSNames, name));
+        Unity2BTCommandControl.FolderAudioNamesRecive.Add(this, (_, name) => AddName(AppRuntimeInfo.AppProMSNames, "", name));
         Unity2BTCommandControl.ActionProgress.Add(this, Unity2BTCommandControl_ActionProgress);
         Unity2BTCommandControl.OnVAS_Disconnect.Add(this, Robot_DisConnect);
     }

@@ -6,7 +6,6 @@ namespace Tamsork.App.Link;
 public sealed partial class Unity2BTCommandControl
 {
     private const double ConnectTimeout = 30;
-    private const string TooLongKey = "Link_TooLong";
 
     private readonly IBluetooth Bluetooth;
     private readonly HashSet<string> _linked = [];
@@ -66,6 +65,10 @@ public sealed partial class Unity2BTCommandControl
         if ((target ?? Robot_Device) is { } robot)
             Send(new BLECommand(type, data), (device ?? robot).TakesSingleByteFrames, robot.address, isCharacteristicC || target is null);
     }
+
+    /// <summary>Whether a payload of this many bytes fits one frame of the given kind.</summary>
+    public static bool Fits(int length, bool isSingleByte) =>
+        length <= (isSingleByte ? BLEProtocol.LongestPayload : BLEProtocol2.LongestPayload);
 
     /// <summary>Whether the robot's link is ready for commands: a robot being connected is picked, but not yet linked.</summary>
     public bool IsLinked(string address) => _linked.Contains(address);
@@ -178,12 +181,10 @@ public sealed partial class Unity2BTCommandControl
 
     private void Send(BLECommand command, bool isSingleByte, string address, bool isCharacteristicC)
     {
-        var longest = isSingleByte ? BLEProtocol.LongestPayload : BLEProtocol2.LongestPayload;
-        if (command.Type != CommandType.NonType && command.Data.Length > longest)
+        if (command.Type != CommandType.NonType && !Fits(command.Data.Length, isSingleByte))
         {
-            // Whatever asked for it learns no more than that the robot stays silent, so the user is told here.
+            // The robot then stays silent; a sender that can be handed such a payload asks Fits first and says why.
             Log.Error($"{command.Name} is not sent: {command.Data.Length} bytes do not fit a frame.");
-            ViewToolsCanvasScript.ShowErrorOrMsg(TooLongKey);
             return;
         }
 

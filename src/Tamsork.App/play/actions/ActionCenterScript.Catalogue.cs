@@ -70,10 +70,18 @@ public sealed partial class ActionCenterScript
             yield return Wait.For(WhileConnected(download));
         }
 
-        if (file is { Length: > 0 })
+        if (file is not null && ActionFrame.IsWholeFile(file))
         {
-            yield return Wait.For(RobotActionToRobot(file, entry, robotPath, busy));
-            _cloudRows.ForEach(row => row.ShowWhetherOnRobot());
+            try
+            {
+                yield return Wait.For(RobotActionToRobot(file, entry, robotPath, busy));
+            }
+            finally
+            {
+                ForgetIfUnfinished(entry, robotPath);
+                if (IsAlive)
+                    _cloudRows.ForEach(row => row.ShowWhetherOnRobot());
+            }
         }
         else if (file is not null)
             ViewToolsCanvasScript.ShowErrorOrMsg("ActionCenter_EmptyFile");
@@ -81,6 +89,13 @@ public sealed partial class ActionCenterScript
             ViewToolsCanvasScript.ShowErrorOrMsg("TransferLinkLost_Txt");
         else
             ViewToolsCanvasScript.ShowErrorOrMsg(isTooLarge ? "ActionCenter_TooLarge" : "ActionCenter_NotDownloaded");
+    }
+
+    /// <summary>A write that did not end whole leaves the robot a cut or empty file under the name: it is no longer the action.</summary>
+    private static void ForgetIfUnfinished(LoadActionInfo entry, string robotPath)
+    {
+        if (Unity2BTCommandControl.Robot_Device is { } robot && UnfinishedRobotFiles.Holds(robot, robotPath))
+            NamesOf(entry.mode).Remove(entry.Title);
     }
 
     /// <summary>Waits for a request, which has its own time-out, and gives it up once there is no robot to fetch it for.</summary>

@@ -6,6 +6,7 @@ public sealed class LoadBtnScript : Component
     private ActionCard _card = null!;
     private Button _load = null!;
     private Node? _newMark;
+    private Node? _onRobot;
     private Node _fetching = null!;
 
     public LoadActionInfo ItemData { get; private set; } = new();
@@ -19,15 +20,23 @@ public sealed class LoadBtnScript : Component
         ShowWhetherOnRobot();
     }
 
-    /// <summary>An action that the robot holds is no news, and needs no download: a check takes the download button's place.</summary>
+    /// <summary>
+    /// An action that the robot holds is no news, and needs no download: a check takes the download button's place. A download
+    /// that broke off over the action takes the check away again.
+    /// </summary>
     public void ShowWhetherOnRobot()
     {
-        if (!_load.Node.Active || !ItemData.IsOnRobot)
-            return;
+        var isOnRobot = ItemData.IsOnRobot;
+        if (isOnRobot)
+        {
+            _newMark?.Destroy();
+            _newMark = null;
+            _onRobot ??= _card.AddCornerMark("OnRobotObj", "check");
+        }
 
-        _newMark?.Destroy();
-        _load.Node.Active = false;
-        _card.AddCornerMark("OnRobotObj", "check");
+        _load.Node.Active = !isOnRobot;
+        if (_onRobot is not null)
+            _onRobot.Active = isOnRobot;
     }
 
     protected override void Build()

@@ -19,4 +19,7 @@ public sealed record TransferPlan(string RobotPath)
     public double? PlayAfter { get; init; }
 
     public bool ShowsOverlay { get; init; } = true;
+
+    /// <summary>Each message is sent again after its time-out, up to the writer's most sends.</summary>
+    public FileWritePlan Writing => new(ActionFileTransfer.OnePiceLength, CreateTimeout, PieceTimeout);
 }

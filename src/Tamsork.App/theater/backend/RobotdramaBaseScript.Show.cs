@@ -1,4 +1,5 @@
 using Tamsork.App.Play;
+using Tamsork.App.Programming;
 
 namespace Tamsork.App.Theater;
 
@@ -21,6 +22,9 @@ public enum StartResult
 
     /// <summary>A defect ended the start.</summary>
     Failed = 8,
+
+    /// <summary>An actor's file from the cloud is empty or has no action file's form; nothing was sent.</summary>
+    Broken = 9,
 }
 
 // Brings each actor's file to its robot, then starts all robots at once.
@@ -35,8 +39,6 @@ public sealed partial class RobotdramaBaseScript
     private const double AcknowledgementTimeout = 5;
     private const double PauseAfterPiece = 0.3;
 
-    /// <summary>Files that a robot lists although their transfer broke off.</summary>
-    private readonly HashSet<(string Address, string Path)> _unfinished = [];
     private Action<bool, StartResult>? PlayActionCallBack;
     private Routine? _start;
 
@@ -121,17 +123,18 @@ public sealed partial class RobotdramaBaseScript
         callback?.Invoke(result == StartResult.Started, result);
     }
 
-    private Wait Fail(StartResult result)
+    /// <summary>Makes the failed start's one callback. It stops the start's routine too, so its caller ends with <c>yield break</c>.</summary>
+    private void Fail(StartResult result)
     {
         Log.Warning($"The show did not start: {result}.");
         Finish(result);
-        return Wait.Frame;
     }
 
     private IEnumerable<Wait> Perform(List<ActionInfo> cast, bool isreload)
     {
         using var failurePath = Routine.OnFault(() => Finish(StartResult.Failed));
         List<ActionInfo> actions = [], playDevices = [];
+        StartResult? failure = null;
         foreach (var (index, actor) in cast.Index())
         {
             // Nothing that the cloud wrote goes into the local path.
@@ -141,7 +144,14 @@ public sealed partial class RobotdramaBaseScript
             if (!actor.IsBuilt)
             {
                 copy.RobotActionPath = $"{Folder}/{actor.ACT_OSS_ID}{Extension}";
-                yield return Wait.For(Download(actor.ActionFilePath, actionPath));
+                yield return Wait.For(Download(actor.ActionFilePath, actionPath, result => failure = result));
+                failure ??= ActionFrame.IsWholeFile(AtomicFile.TryRead(actionPath)) ? null : StartResult.Broken;
+                if (failure is { } failed)
+                {
+                    Fail(failed);
+                    yield break;
+                }
+
                 yield return Wait.For(GetRobotAllDramaAction(copy, listing));
             }
 
@@ -150,17 +160,25 @@ public sealed partial class RobotdramaBaseScript
 
         var transfers = actions.FindAll(actor => !actor.IsBuilt);
         foreach (var actor in transfers)
-            yield return Wait.For(SendActionFile(actor, share: 1f / transfers.Count));
+        {
+            yield return Wait.For(SendActionFile(actor, share: 1f / transfers.Count, result => failure = result));
+            if (failure is { } failed)
+            {
+                Fail(failed);
+                yield break;
+            }
+        }
 
         Finish(StartResult.Started);
         playDevices.Concat(actions).ToList().ForEach(Play);
     }
 
-    private bool Holds(ActionInfo actor, List<string> listing) =>
+    /// <summary>A file that the robot lists is its whole only if no write of it broke off since.</summary>
+    private static bool Holds(ActionInfo actor, List<string> listing) =>
         listing.Exists(name => name != "" && (name == actor.ACT_OSS_ID || name == actor.ACT_OSS_ID + Extension))
-        && !_unfinished.Contains((actor.Device.address, actor.RobotActionPath));
+        && !UnfinishedRobotFiles.Holds(new ActorFileLink(actor).Robot, actor.RobotActionPath);
 
-    private IEnumerable<Wait> Download(string link, string path)
+    private static IEnumerable<Wait> Download(string link, string path, Action<StartResult> failed)
     {
         using var cancel = new CancellationTokenSource();
         try
@@ -170,7 +188,7 @@ public sealed partial class RobotdramaBaseScript
             if (!download.IsCompletedSuccessfully)
             {
                 Log.Warning($"A show's file did not download: {download.Exception?.GetBaseException().Message ?? "no answer in time"}");
-                yield return Fail(NetClientUtility.IsTooLarge(download) ? StartResult.TooLarge : StartResult.NoFile);
+                failed(NetClientUtility.IsTooLarge(download) ? StartResult.TooLarge : StartResult.NoFile);
             }
         }
         finally
@@ -179,67 +197,76 @@ public sealed partial class RobotdramaBaseScript
         }
     }
 
-    private IEnumerable<Wait> SendActionFile(ActionInfo actor, float share)
+    private IEnumerable<Wait> SendActionFile(ActionInfo actor, float share, Action<StartResult> failed)
     {
         var file = AtomicFile.TryRead(actor.ActionFilePath) ?? [];
-        if (actor.Device.address == "")
-            yield return Fail(StartResult.NoRobot);
-        if (file.Length == 0)
-            yield return Fail(StartResult.NoFile);
-
-        _unfinished.Add((actor.Device.address, actor.RobotActionPath));
-        var isCreated = false;
-        try
+        if (actor.Device.address == "" || file.Length == 0)
         {
-            yield return Wait.For(CreateFile(actor));
-            isCreated = true;
+            failed(actor.Device.address == "" ? StartResult.NoRobot : StartResult.NoFile);
+            yield break;
+        }
 
-            var dataQue = file.Chunk(actor.Device.name == nameof(RobotType.WEX) ? wexDataLength : otherDataLength).ToList();
-            foreach (var piece in dataQue)
+        var writer = new RobotFileWriter(new ActorFileLink(actor), PlanFor(actor));
+        var before = Progress;
+        yield return Wait.For(writer.Write(actor.RobotActionPath, file, done => Progress = before + (share * done)));
+        if (writer.Result != FileWriteResult.Written)
+            failed(writer.Result == FileWriteResult.Refused ? StartResult.Refused : StartResult.NoAnswer);
+    }
+
+    /// <summary>
+    /// The theater's pace: larger pieces for WEX, a pause after each, a piece sent once, and a create sent again only while
+    /// <see cref="timeOutCont"/> allows.
+    /// </summary>
+    private FileWritePlan PlanFor(ActionInfo actor) =>
+        new(actor.Device.name == nameof(RobotType.WEX) ? wexDataLength : otherDataLength, CreateTimeout, AcknowledgementTimeout)
+        {
+            PauseAfterPiece = PauseAfterPiece,
+            ResendsCreate = _ => timeOutCont++ <= 1,
+            ResendsPiece = _ => false,
+            CreateAnswered = () => timeOutCont = 0,
+        };
+
+    /// <summary>
+    /// An actor's robot, spoken to in its own frame; only its own answers count. <paramref name="device"/> is the actor's, named by
+    /// its model; the record knows the robot by the name that it gave when it was linked.
+    /// </summary>
+    private sealed class ActorFileLink(BTDevice device, bool isCharacteristicC) : IRobotFileLink
+    {
+        public ActorFileLink(ActionInfo actor)
+            : this(actor.Device, actor.IsCharacteristicC)
+        {
+        }
+
+        public BTDevice Robot =>
+            Linked.Values.Prepend(Unity2BTCommandControl.Robot_Device).FirstOrDefault(robot => robot?.address == device.address) ?? device;
+
+        public bool IsUp => Controller?.IsLinked(device.address) == true;
+
+        public bool Fits(int length) => Unity2BTCommandControl.Fits(length, device.TakesSingleByteFrames);
+
+        public void SendCreate(byte[] path) => Controller?.SendDataC(
+            isCharacteristicC ? CommandType.CreatNewRobotActionFileAndDone : CommandType.CreatNewRobotActionFileAndDone_old,
+            path,
+            device,
+            isCharacteristicC);
+
+        public void SendPiece(byte[] piece) =>
+            Controller?.SendDataC(CommandType.WriteDataToNewFileAndWriteSuccess, piece, device, isCharacteristicC);
+
+        public IDisposable OnCreated(Action<bool> answered) =>
+            BTDevice.CreateFileEvent.Add(text =>
             {
-                yield return Wait.For(WritePiece(actor, piece));
-                Progress += share / dataQue.Count;
-                yield return Wait.Seconds(PauseAfterPiece);
-            }
+                if (IsAnswering && text != "")
+                    answered(text == "OK");
+            });
 
-            _unfinished.Remove((actor.Device.address, actor.RobotActionPath));
-        }
-        finally
-        {
-            // A stop or a failure leaves the robot a file that it would play cut off, and that a later start would take for
-            // whole after the app has forgotten it. The robot cannot remove a file, so it is emptied, which plays nothing.
-            if (isCreated && _unfinished.Contains((actor.Device.address, actor.RobotActionPath)))
-                Send(actor, CommandType.CreatNewRobotActionFileAndDone, CommandType.CreatNewRobotActionFileAndDone_old, actor.RobotActionPath);
-        }
-    }
+        public IDisposable OnPieceWritten(Action acknowledged) =>
+            BTDevice.WriteDataEvent.Add(() =>
+            {
+                if (IsAnswering)
+                    acknowledged();
+            });
 
-    private IEnumerable<Wait> CreateFile(ActionInfo actor)
-    {
-        string? answer = null;
-        using var listening = BTDevice.CreateFileEvent.Add(text => answer ??= IsReplying(actor) && text != "" ? text : null);
-        while (true)
-        {
-            Send(actor, CommandType.CreatNewRobotActionFileAndDone, CommandType.CreatNewRobotActionFileAndDone_old, actor.RobotActionPath);
-            yield return Wait.Until(() => answer is not null, CreateTimeout);
-            if (answer is not null)
-                break;
-            if (timeOutCont > 1)
-                yield return Fail(StartResult.NoAnswer);
-            timeOutCont++;
-        }
-
-        timeOutCont = 0;
-        if (answer != "OK")
-            yield return Fail(StartResult.Refused);
-    }
-
-    private IEnumerable<Wait> WritePiece(ActionInfo actor, byte[] piece)
-    {
-        var isAcknowledged = false;
-        using var listening = BTDevice.WriteDataEvent.Add(() => isAcknowledged |= IsReplying(actor));
-        Send(actor, CommandType.WriteDataToNewFileAndWriteSuccess, piece);
-        yield return Wait.Until(() => isAcknowledged, AcknowledgementTimeout);
-        if (!isAcknowledged)
-            yield return Fail(StartResult.NoAnswer);
+        private bool IsAnswering => BTDevice.Replying?.address == device.address;
     }
 }

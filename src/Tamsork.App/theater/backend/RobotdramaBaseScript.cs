@@ -113,6 +113,10 @@ public sealed partial class RobotdramaBaseScript
         {
             Linked[robot.name] = robot;
             report(robot, true);
+
+            // The main robot's files are seen to as it connects; a robot that joins the cast is seen to here.
+            if (robot.address != Unity2BTCommandControl.Robot_Device?.address)
+                Runtime.Run(RobotFileWriter.EmptyUnfinished(new ActorFileLink(robot, BTDevice.IsNamed(robot.name, RobotType.VASM))));
         }
 
         Connect();

@@ -107,7 +107,7 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
     {
         var isReady = allAvatarImas.TrueForAll(member => member.Presence == Presence.Connected);
         (_startButtons.Active, _helpButton.Active) = (isReady, !isReady);
-        var wasSent = State.CurSelectedDramaInfos is { } show && SentShows.Contains(show.cover_ossid);
+        var wasSent = State.CurSelectedDramaInfos is { } show && SentShows.Contains(show.SentFiles);
         _reloadButton.Label.ShowKey(wasSent ? "Theater_Reload" : "Theater_SendAll");
         _advice.ShowKey(isReady ? "Theater_Ready" : "Theater_NotReady");
         return isReady;
@@ -128,7 +128,7 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
         {
             (_startButtons.Active, waitingUI.Active, _closeButton.Active) = (false, true, false);
             State.BeginPreparing();
-            _isFirstSend = SentShows.Add(show.cover_ossid);
+            _isFirstSend = SentShows.Add(show.SentFiles);
             BackEnd.StartToPerform(show.Actions, StartDramaCB, isreload);
         }
     }
@@ -152,6 +152,7 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
         {
             StartResult.NoPlace => "Theater_NoPlace",
             StartResult.TooLarge => "Theater_TooLarge",
+            StartResult.Broken => "Theater_BrokenFile",
             _ => "Zezizerar_022",
         };
         ViewToolsCanvasScript.Instance.OpenWindowTipPlane(LanguageManger.GetLocalText(reason), "");
@@ -166,7 +167,7 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
         BackEnd.StopToPerform();
         State.GiveUpPreparing();
         if (_isFirstSend && State.CurSelectedDramaInfos is { } show)
-            SentShows.Remove(show.cover_ossid);
+            SentShows.Remove(show.SentFiles);
         (_closeButton.Active, waitingUI.Active) = (true, false);
         IsAllActorblueteethConnected();
     }

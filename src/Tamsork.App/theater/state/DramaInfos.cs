@@ -39,6 +39,9 @@ public sealed record DramaInfos(
 
     public List<ActionInfo> Actions => actorInfos.ConvertAll(actor => actor.actionInfo);
 
+    /// <summary>What a send of this show puts on the robots: each actor's model and file. Shows may share a cover, or a name.</summary>
+    public string SentFiles => string.Join('\n', actorInfos.Select(actor => $"{actor.actionInfo.RobotType}:{actor.actionInfo.ACT_OSS_ID}"));
+
     public static DramaInfos Read(JsonNode show) => new(
         show.ShownText("name"), show.ShownText("description"), show.Int("time"), show.Int("theater_type"), show.Int("events"),
         show.ShownText("tips_text"),

@@ -1,4 +1,6 @@
 using CommandType = Tamsork.App.Link.BLECommand.CommandType;
+using Tamsork.App.Programming;
+using Tamsork.Simulation.Robots;
 
 namespace Tamsork.Tests.Link;
 
@@ -56,14 +58,21 @@ public class ControllerTests
     }
 
     [Fact]
-    public void APayloadLongerThanAFrameCanCountIsRefusedWithAMessage()
+    public void APayloadLongerThanAFrameCanCountIsNotSentAndTheFileWriterSaysSo()
     {
         using var app = Journey.AtHome("link-too-long");
         var before = app.Robot.Received.Count;
-        MainRobot.Send(CommandType.CreatNewRobotActionFileAndDone, new string('a', BLEProtocol2.LongestPayload + 1));
+        var tooLong = new string('a', BLEProtocol2.LongestPayload + 1);
+        MainRobot.Send(CommandType.CreatNewRobotActionFileAndDone, tooLong);
         MainRobot.Send(CommandType.States);
-        app.WaitForToast("Link_TooLong", timeout: 0).Wait(0.1);
+        app.Wait(0.1);
         Assert.Equal(CommandType.States, (CommandType)Assert.Single(app.Robot.Received.Skip(before)).Command);
+        Assert.Empty(app.Toasts);
+
+        // The controller only logs; the sender that was handed such a path tells the user, and sends nothing.
+        Runtime.Run(new ActionFileTransfer(new TransferPlan(tooLong), [0]).Send());
+        app.WaitForToast("Link_TooLong", timeout: 0).Wait(0.1);
+        Assert.Empty(app.Robot.ReceivedOf(RobotCommand.CreateFile));
     }
 
     [Fact]
