@@ -39,14 +39,14 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Where a point of the app's window is on the screen, in pixels with y down.</summary>
     public (int X, int Y) ToScreen(Vector2 point)
     {
-        var (left, top, _, height) = Windows(AppTitle) is [var app, ..] ? Geometry(app) : (0, 0, 0, Height);
+        var (left, top, _, height) = AppGeometry();
         return (left + (int)point.X, top + height - (int)point.Y);
     }
 
     /// <summary>A window's place on the screen as a journey's rectangle: window pixels with y up from the app window's bottom left.</summary>
     public Rect InAppWindow((int X, int Y, int Width, int Height) window)
     {
-        var (left, top, _, height) = Geometry(Windows(AppTitle)[0]);
+        var (left, top, _, height) = AppGeometry();
         return new Rect(window.X - left, top + height - window.Y - window.Height, window.Width, window.Height);
     }
 
@@ -86,12 +86,21 @@ public sealed class VirtualDisplay : IDisposable
     public string FocusedWindow() => Output("xdotool", "getwindowfocus").FirstOrDefault() ?? "";
 
     /// <summary>A window's place and size on the screen, in pixels with y down.</summary>
-    public (int X, int Y, int Width, int Height) Geometry(string window)
+    public (int X, int Y, int Width, int Height) Geometry(string window) =>
+        TryGeometry(window) ?? throw new InvalidOperationException($"Window {window} has no place on the screen.");
+
+    /// <summary>Null for a window that is gone, or not yet shown.</summary>
+    private (int X, int Y, int Width, int Height)? TryGeometry(string window)
     {
         var shell = Output("xdotool", "getwindowgeometry", "--shell", window)
             .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
-        return (shell["X"], shell["Y"], shell["WIDTH"], shell["HEIGHT"]);
+        return shell.TryGetValue("X", out var x) ? (x, shell["Y"], shell["WIDTH"], shell["HEIGHT"]) : null;
     }
+
+    /// <summary>The app's window: of those with its title, such as a helper window of the system's, the largest that shows.</summary>
+    private (int X, int Y, int Width, int Height) AppGeometry() =>
+        Windows(AppTitle).Select(TryGeometry).OfType<(int X, int Y, int Width, int Height)>()
+            .OrderByDescending(place => place.Width * place.Height).FirstOrDefault((0, 0, 0, Height));
 
     /// <summary>Asks a window to close, as its close button would.</summary>
     public void Close(string window) => Output("python3", Path.Combine(AppContext.BaseDirectory, "Tools", "close_window.py"), window);

@@ -42,6 +42,9 @@ public sealed class SimulatedRadio : IBleCentral
         }
     } = true;
 
+    /// <summary>False for a computer without Bluetooth: then it cannot be switched on either.</summary>
+    public bool HasAdapter { get; set; } = true;
+
     /// <summary>Whether <see cref="Enable"/> has any effect.</summary>
     public bool CanEnable { get; set; } = true;
 
@@ -66,7 +69,7 @@ public sealed class SimulatedRadio : IBleCentral
 
     public void Enable()
     {
-        if (CanEnable && !IsEnabled)
+        if (CanEnable && HasAdapter && !IsEnabled)
             _clock.After(SwitchOnSeconds, () => IsEnabled = true);
     }
 
