@@ -117,7 +117,10 @@ internal static class SitePages
 
     private static readonly Dictionary<string, string> Networks = new()
     {
-        ["facebook"] = "Facebook", ["twitter"] = "Twitter", ["instagram"] = "Instagram", ["linkedin"] = "LinkedIn",
+        ["facebook"] = "Facebook",
+        ["twitter"] = "Twitter",
+        ["instagram"] = "Instagram",
+        ["linkedin"] = "LinkedIn",
         ["youtube"] = "YouTube",
     };
 
