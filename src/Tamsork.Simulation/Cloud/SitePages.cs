@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace Tamsork.Simulation.Cloud;
 
 /// <summary>
@@ -8,10 +6,6 @@ namespace Tamsork.Simulation.Cloud;
 /// </summary>
 internal static class SitePages
 {
-    private const string Style =
-        "body{max-width:40em;margin:4em auto;padding:0 1.5em;background:#0B111A;color:#F2F6FC;font:18px/1.6 Inter,sans-serif}"
-        + "header{color:#2DD4BF;font-weight:700;letter-spacing:.2em}footer{margin-top:3em;color:#9AABC4;font-size:15px}";
-
     private static readonly CloudText Footer = new(
         "此页面由应用内置的模拟云端提供，不会离开你的电脑。",
         "This page comes from the simulated cloud built into the app; nothing here leaves your computer.",
@@ -128,8 +122,6 @@ internal static class SitePages
         "Tamsork 短视频", "Tamsork short videos", "Tamsork のショート動画", "Tamsork 短影音", "Kurzvideos von Tamsork",
         "Les vidéos courtes de Tamsork", "Tamsork 짧은 동영상", "Vídeos cortos de Tamsork", "I video brevi di Tamsork");
 
-    public static string PathOf(string page) => CloudPaths.SitePages + page;
-
     /// <param name="banners">Their news is the page that each banner leads to.</param>
     public static CloudReply Serve(CloudRequest request, IReadOnlyList<CloudBanner> banners)
     {
@@ -157,21 +149,6 @@ internal static class SitePages
         if (words is not var (title, text))
             return CloudReply.NotFound;
 
-        var tag = CloudLanguage.Tags[language];
-        var (heading, body, footer) = (Html(title.In(language)), Html(text.In(language)), Html(Footer.In(language)));
-        return CloudReply.Text(
-            $"""
-            <!doctype html>
-            <html lang="{tag}">
-            <head>
-            <meta charset="utf-8"><meta name="viewport" content="width=device-width, initial-scale=1">
-            <title>{heading}</title><style>{Style}</style>
-            </head>
-            <body><header>TAMSORK</header><h1>{heading}</h1><p>{body}</p><footer>{footer}</footer></body>
-            </html>
-            """,
-            "text/html");
+        return WebPage.Of(CloudLanguage.Tags[language], title.In(language), [text.In(language)], Footer.In(language));
     }
-
-    private static string Html(string text) => WebUtility.HtmlEncode(text);
 }
