@@ -185,12 +185,13 @@ public sealed class RobotDesk : IDisposable
     private void DrawBand(SKCanvas canvas, DeskStand stand, SKRect band, float scale)
     {
         var width = band.Width - 2 * Margin * scale;
-        DrawLine(canvas, stand.Robot.Name, band.MidX, band.Top + 34 * scale, 28 * scale, width, SKFontStyleWeight.Bold, Text);
+        var name = stand.Robot.Name;
+        DrawLine(canvas, name, band.MidX, band.Top + 34 * scale, FittedSize(name, 28 * scale, width, SKFontStyleWeight.Bold), SKFontStyleWeight.Bold, Text);
         var lines = StatusLines(stand.Status, StatusPoints * scale, width);
         var baseline = lines.Length == 1 ? 68 : 60;
         foreach (var (text, size) in lines)
         {
-            DrawLine(canvas, text, band.MidX, band.Top + baseline * scale, size, width, SKFontStyleWeight.Normal, stand.HoldsLocked ? Danger : Muted);
+            DrawLine(canvas, text, band.MidX, band.Top + baseline * scale, size, SKFontStyleWeight.Normal, stand.HoldsLocked ? Danger : Muted);
             baseline += 22;
         }
 
@@ -204,10 +205,11 @@ public sealed class RobotDesk : IDisposable
         canvas.DrawRoundRect(SKRect.Create(bar.Left, bar.Top, bar.Width * stand.Robot.Progress / 100f, bar.Height), 3 * scale, 3 * scale, fill);
     }
 
-    /// <summary>One centred line, made smaller until it fits.</summary>
-    private void DrawLine(SKCanvas canvas, string text, float x, float baseline, float size, float width, SKFontStyleWeight weight, SKColor color)
+    /// <summary>One centred line.</summary>
+    /// <param name="size">One that fits, from <see cref="FittedSize"/>.</param>
+    private void DrawLine(SKCanvas canvas, string text, float x, float baseline, float size, SKFontStyleWeight weight, SKColor color)
     {
-        using var font = new SKFont(FaceFor(text, weight), FittedSize(text, size, width, weight))
+        using var font = new SKFont(FaceFor(text, weight), size)
         {
             Subpixel = true,
             Edging = SKFontEdging.Antialias,
@@ -231,6 +233,7 @@ public sealed class RobotDesk : IDisposable
         return [.. parts.Select(part => (part, FittedSize(part, size, width, SKFontStyleWeight.Normal)))];
     }
 
+    /// <summary>The size asked for, or a smaller one at which the text fits the width.</summary>
     private float FittedSize(string text, float size, float width, SKFontStyleWeight weight)
     {
         using var font = new SKFont(FaceFor(text, weight), size) { Subpixel = true };
