@@ -73,6 +73,7 @@ public sealed partial class RecordingManager : Component
 
     protected override void Start()
     {
+        QuitGuards.Add(this, () => OnRecording || IsSaving ? QuitReason.Recording : null);
         Media.Camera.FrameChanged += PreviewChanged.Raise;
         DeleteOldTakes();
     }
