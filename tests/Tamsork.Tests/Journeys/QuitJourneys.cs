@@ -8,6 +8,7 @@ namespace Tamsork.Tests.Journeys;
 public class QuitJourneys
 {
     private const string Question = "NoticePanel/Content", Leave = "NoticePanel/ConfirmBtn", Stay = "NoticePanel/CancelBtn";
+    private const string Keep = "WindowTipPlane/RightBtn";
 
     private static StartBlockUI Start => BlockGamePanel.Instance!.m_startBlockUI;
 
@@ -151,17 +152,26 @@ public class QuitJourneys
     [InlineData("program", "Quit_Playing Quit_Unsaved")]
     [InlineData("recording", "Quit_Recording")]
     [InlineData("download", "Quit_Sending")]
+    [InlineData("take-review", "Quit_Review")]
+    [InlineData("gallery-copy", "Quit_Copying")]
+    [InlineData("joystick", "Quit_Driving")]
+    [InlineData("held-button", "Quit_Driving")]
     public void TheQuitQuestionNamesWhatWouldBeCutShort(string running, string losses)
     {
         using var app = Journey.AtHome($"quit-while-{running}");
-        if (running == "program")
-            app.OpenBlockEditor().BuildSmallProgram().Tap("PlayBtn").Wait(0.3);
-        else if (running == "action")
-            app.OpenActionCenter().Tap("VolleyToggle").TapCard("Glide").Tap("WindowTipPlane2/ConfirmBtn").Wait(0.5);
-        else if (running == "recording")
-            app.OpenActionCenter().Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Wait(1);
-        else
-            app.OpenActionCenter().Tap("DownloadedBtn").Download("Disco").Wait(0.2);
+        _ = running switch
+        {
+            "program" => app.OpenBlockEditor().BuildSmallProgram().Tap("PlayBtn").Wait(0.3),
+            "action" => app.OpenActionCenter().Tap("VolleyToggle").TapCard("Glide").Tap("WindowTipPlane2/ConfirmBtn").Wait(0.5),
+            "recording" => app.OpenActionCenter().Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Wait(1),
+            "download" => app.OpenActionCenter().Tap("DownloadedBtn").Download("Disco").Wait(0.2),
+            "take-review" => FilmATake(app.OpenActionCenter()),
+            "gallery-copy" => KeepOnASlowDisk(FilmATake(app.OpenActionCenter())),
+
+            // The second finger holds on, as a child's does, while the first goes to the question.
+            "joystick" => AtRemote(app).Press("Joystick", finger: 1).MoveBy(new(0, 180), finger: 1).Wait(0.5),
+            _ => AtRemote(app).Press("gun1", finger: 1).Wait(2),
+        };
         app.Shot("running");
 
         Runtime.RequestQuit();
@@ -184,4 +194,17 @@ public class QuitJourneys
             Assert.False(app.Host.HasQuit);
         }
     }
+
+    /// <summary>Keeps the take while the album's disk is too slow to take it at once.</summary>
+    private static Journey KeepOnASlowDisk(Journey app)
+    {
+        app.Gallery.IsHeld = true;
+        return app.Tap(Keep).Wait(0.5);
+    }
+
+    private static Journey AtRemote(Journey app) => app.Tap("BleControl").Tap("SkipBtn").Tap("ConfirmBtn").Wait(1.5);
+
+    /// <summary>Films a second of the robot in the camera view and stops, so that the take waits for Keep or Retake.</summary>
+    private static Journey FilmATake(Journey app) =>
+        app.Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Wait(1.2).Tap("RecordButton").WaitFor(Keep);
 }
