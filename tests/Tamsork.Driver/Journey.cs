@@ -210,7 +210,13 @@ public sealed partial class Journey : IDisposable
         Gallery = new HeldGallery(Media.Gallery);
         PlatformServices platform = new()
         {
-            Clock = Clock, Host = Host, Gpu = gpu, Bluetooth = Radio, Device = Device, Audio = Audio, Media = Media with { Gallery = Gallery },
+            Clock = Clock,
+            Host = Host,
+            Gpu = gpu,
+            Bluetooth = Radio,
+            Device = Device,
+            Audio = Audio,
+            Media = Media with { Gallery = Gallery },
         };
         Runtime.Start(platform, _options.Width, _options.Height);
         Log.Enabled = true;
