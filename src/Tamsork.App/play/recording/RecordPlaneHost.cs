@@ -29,6 +29,9 @@ public sealed class RecordPlaneHost : Component
 
     public double CloseDelay { get; set; } = 0.2;
 
+    /// <summary>What the screen's own close of the camera view does, which Escape does too; <see cref="CloseRecord"/> when unset.</summary>
+    public Action? OwnClose { get; set; }
+
     public RecordVideoPlaneScript? RecordPlane { get; private set; }
 
     public bool IsOpen => RecordPlane is not null;
@@ -47,6 +50,7 @@ public sealed class RecordPlaneHost : Component
         _opening = ViewToolsCanvasScript.Instance.Busy();
         OnRecordingHidList.ForEach(node => node.Active = false);
         RecordPlane = RecordPlanePre.Instantiate(Node);
+        Modal.EscapeCloses(RecordPlane, OwnClose ?? CloseRecord);
         RecordPlane.Open(path => Runtime.Run(Keep(path)), RecordVideoPlaneScript.RecordBtnPoint.Right, CloseRecord, OnPreview);
     }
 

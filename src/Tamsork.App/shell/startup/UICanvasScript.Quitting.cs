@@ -10,6 +10,7 @@ public sealed partial class UICanvasScript
 
     private void AnswerQuitRequest()
     {
+        Modal.UserActed();
         if (WhatQuittingLoses() is { Count: > 0 } losses)
             AskBeforeQuitting(losses);
         else
