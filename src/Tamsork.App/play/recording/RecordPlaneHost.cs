@@ -178,6 +178,7 @@ public sealed class RecordPlaneHost : Component
         yield return Wait.Seconds(CloseDelay);
         RecordPlane?.Close();
         RecordPlane = null;
+        Log.Info("The camera view is closed");
         if (!IsAlive)
             yield break;
 

@@ -32,6 +32,7 @@ public sealed partial class UICanvasScript
             isShowClose = true,
         };
         _quitQuestion = Popups.OpenNotice(notice);
+        Log.Info("Asked before quitting: " + string.Join(", ", losses));
         Run(CloseWhenOver(_quitQuestion, losses));
     }
 
@@ -47,6 +48,7 @@ public sealed partial class UICanvasScript
 
         Popups.CloseNotice(question);
         _quitQuestion = null;
+        Log.Info("The quit question has lost its point");
         if (WhatQuittingLoses() is { Count: > 0 } left)
             AskBeforeQuitting(left);
     }
