@@ -131,6 +131,9 @@ public class EscapeJourneys
         ["remote-camera-view"] = new(
             name => Journey.AtHome(name).Tap("BleControl").Tap("SkipBtn").Tap("ConfirmBtn").Wait(1.5),
             app => app.Tap("OpenRecordButton").WaitFor("RecordButton").WaitWhileBusy(), "RecordPlane", "Joystick"),
+        ["theater-camera-view"] = new(
+            name => Journey.AtHome(name).OpenTheater(), app => app.Tap("OpenRecordBtn").WaitFor("RecordButton").WaitWhileBusy(),
+            "RecordPlane", "OpenRecordBtn"),
 
         // Both answers act: a retake plays the action again, and keeping saves the take.
         ["take-review"] = new(
