@@ -7,6 +7,7 @@ namespace Tamsork.Tests.Journeys;
 public class RealWindowJourneys
 {
     private const string AppWindow = "^Tamsork", RobotsWindow = "^Simulated robots: VASM-1024, LN-01$";
+    private const string Returning = """{"AgreePolicy":true,"UsedGuides":true}""";
 
     [Fact]
     public void TheExecutableConnectsByRealMouseEventsAndEndsOnEscape()
@@ -124,16 +125,10 @@ public class RealWindowJourneys
     [Fact]
     public void EscapeWhileAShowPlaysAsksAndEscapeAgainKeepsTheShow()
     {
-        const string Returning = """{"AgreePolicy":true,"UsedGuides":true}""", Playing = "send PlayAction 526F626F746472616D612F6D6F726E696E67";
-        var (connect, toShow, close) = RehearseTheShow(Returning);
+        const string Playing = "send PlayAction 526F626F746472616D612F6D6F726E696E67";
+        var (connect, toShow, close) = RehearseTheShow();
         using var display = new VirtualDisplay();
-        var data = RealApp.DataFolderOf("real-show");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "setting.sav"), Returning);
-        using var app = new RealApp("real-show", display.Name, keepsFiles: true);
-        app.Repeat(() => display.Click(connect[0]), until: () => app.HasLogged("Bluetooth LE is ready"));
-        app.Repeat(() => Array.ForEach(connect[1..], display.Click), until: () => app.HasLogged("Linked"));
-        app.AwaitLog("receive CheckDevicesMsg");
+        using var app = StartConnected("real-show", display, connect);
         toShow.Play(app, display);
         app.AwaitLog(Playing);
 
@@ -155,16 +150,9 @@ public class RealWindowJourneys
     [Fact]
     public void EscapeClosesTheCameraViewAndNeverQuitsForAQuestionThatWent()
     {
-        const string Returning = """{"AgreePolicy":true,"UsedGuides":true}""";
-        var (connect, actions, camera, wave) = RehearseTheCamera(Returning);
+        var (connect, actions, camera, wave) = RehearseTheCamera();
         using var display = new VirtualDisplay();
-        var data = RealApp.DataFolderOf("real-escape");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "setting.sav"), Returning);
-        using var app = new RealApp("real-escape", display.Name, keepsFiles: true);
-        app.Repeat(() => display.Click(connect[0]), until: () => app.HasLogged("Bluetooth LE is ready"));
-        app.Repeat(() => Array.ForEach(connect[1..], display.Click), until: () => app.HasLogged("Linked"));
-        app.AwaitLog("receive CheckDevicesMsg");
+        using var app = StartConnected("real-escape", display, connect);
         app.Repeat(() => display.Click(actions), until: () => app.HasLogged("send GetInAction"));
         app.Repeat(() => display.Click(camera), until: () => app.HasLogged("获取摄像机设备"));
         Thread.Sleep(1500);
@@ -185,10 +173,10 @@ public class RealWindowJourneys
     }
 
     /// <returns>The clicks that connect, and where the action center, its camera button and the card of Wave are.</returns>
-    private static (Vector2[], Vector2, Vector2, Vector2) RehearseTheCamera(string settings)
+    private static (Vector2[], Vector2, Vector2, Vector2) RehearseTheCamera()
     {
-        using var app = Journey.Start("real-escape", new() { Prepare = journey => journey.Plant("setting.sav", settings) });
-        Vector2[] connect = [app.TapAndLocate("NextButton"), app.TapAndLocate(app.Robot.Address), app.TapAndLocate("NextStepBtn")];
+        using var app = Journey.Start("real-escape", new() { Prepare = journey => journey.Plant("setting.sav", Returning) });
+        var connect = RehearseConnecting(app);
         app.WaitUntilGone("InitiaSearchBleView").Wait(1);
         var actions = app.TapAndLocate("ActionCommand");
         app.Wait(2).WaitWhileBusy();
@@ -198,10 +186,10 @@ public class RealWindowJourneys
     }
 
     /// <returns>The clicks that connect, those from the home page to a playing show, and the quit question's close.</returns>
-    private static (Vector2[], Rehearsal, Vector2) RehearseTheShow(string settings)
+    private static (Vector2[], Rehearsal, Vector2) RehearseTheShow()
     {
-        using var app = Journey.Start("real-show", new() { Prepare = journey => journey.Plant("setting.sav", settings) });
-        Vector2[] connect = [app.TapAndLocate("NextButton"), app.TapAndLocate(app.Robot.Address), app.TapAndLocate("NextStepBtn")];
+        using var app = Journey.Start("real-show", new() { Prepare = journey => journey.Plant("setting.sav", Returning) });
+        var connect = RehearseConnecting(app);
         app.WaitUntil(() => app.Commands().Contains(BLECommand.CommandType.CheckDevicesMsg));
         var toShow = new Rehearsal(app);
         app.WaitUntilGone("InitiaSearchBleView");
@@ -212,4 +200,21 @@ public class RealWindowJourneys
         app.WaitFor("StopPerformingBtn", timeout: 120).Key(Key.Escape).Wait(0.5);
         return (connect, toShow, app.PointOn(app.Find("NoticePanel/ConfirmBtn")));
     }
+
+    /// <summary>A returning user's app in the real window, connected by the clicks of <see cref="RehearseConnecting"/>.</summary>
+    private static RealApp StartConnected(string name, VirtualDisplay display, Vector2[] connect)
+    {
+        var data = RealApp.DataFolderOf(name);
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "setting.sav"), Returning);
+        var app = new RealApp(name, display.Name, keepsFiles: true);
+        app.Repeat(() => display.Click(connect[0]), until: () => app.HasLogged("Bluetooth LE is ready"));
+        app.Repeat(() => Array.ForEach(connect[1..], display.Click), until: () => app.HasLogged("Linked"));
+        app.AwaitLog("receive CheckDevicesMsg");
+        return app;
+    }
+
+    /// <summary>Where the first page's search, the robot and Connect are.</summary>
+    private static Vector2[] RehearseConnecting(Journey app) =>
+        [app.TapAndLocate("NextButton"), app.TapAndLocate(app.Robot.Address), app.TapAndLocate("NextStepBtn")];
 }
