@@ -8,7 +8,6 @@ namespace Tamsork.Tests.Journeys;
 public class QuitJourneys
 {
     private const string Question = "NoticePanel/Content", Leave = "NoticePanel/ConfirmBtn", Stay = "NoticePanel/CancelBtn";
-    private const string Keep = "WindowTipPlane/RightBtn";
 
     private static StartBlockUI Start => BlockGamePanel.Instance!.m_startBlockUI;
 
@@ -165,8 +164,8 @@ public class QuitJourneys
             "action" => app.OpenActionCenter().Tap("VolleyToggle").TapCard("Glide").Tap("WindowTipPlane2/ConfirmBtn").Wait(0.5),
             "recording" => app.OpenActionCenter().Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Wait(1),
             "download" => app.OpenActionCenter().Tap("DownloadedBtn").Download("Disco").Wait(0.2),
-            "take-review" => FilmATake(app.OpenActionCenter()),
-            "gallery-copy" => KeepOnASlowDisk(FilmATake(app.OpenActionCenter())),
+            "take-review" => app.OpenActionCenter().FilmATake(),
+            "gallery-copy" => app.OpenActionCenter().FilmATake().KeepOnASlowDisk(),
 
             // The second finger holds on, as a child's does, while the first goes to the question.
             "joystick" => AtRemote(app).Press("Joystick", finger: 1).MoveBy(new(0, 180), finger: 1).Wait(0.5),
@@ -195,16 +194,7 @@ public class QuitJourneys
         }
     }
 
-    /// <summary>Keeps the take while the album's disk is too slow to take it at once.</summary>
-    private static Journey KeepOnASlowDisk(Journey app)
-    {
-        app.Gallery.IsHeld = true;
-        return app.Tap(Keep).Wait(0.5);
-    }
 
     private static Journey AtRemote(Journey app) => app.Tap("BleControl").Tap("SkipBtn").Tap("ConfirmBtn").Wait(1.5);
 
-    /// <summary>Films a second of the robot in the camera view and stops, so that the take waits for Keep or Retake.</summary>
-    private static Journey FilmATake(Journey app) =>
-        app.Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Wait(1.2).Tap("RecordButton").WaitFor(Keep);
 }

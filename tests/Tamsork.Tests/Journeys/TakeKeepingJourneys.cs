@@ -19,7 +19,7 @@ public class TakeKeepingJourneys
     public void AQuitDuringTheReviewKeepsTheTakeForTheNextStart(string language, string question, string title)
     {
         using var app = Journey.AtHome($"take-quit-in-review-{language.ToLowerInvariant()}", new() { Language = language });
-        FilmATake(app.OpenActionCenter()).Shot("review");
+        app.OpenActionCenter().FilmATake().Shot("review");
         var take = Assert.Single(Directory.GetFiles(app.Host.DataFolder, "*.mp4"));
         var bytes = File.ReadAllBytes(take);
 
@@ -57,7 +57,7 @@ public class TakeKeepingJourneys
     {
         using var app = Journey.AtHome($"take-quit-in-copy-{language.ToLowerInvariant()}", new() { Language = language });
         var album = Path.Combine(app.Host.GalleryFolder, RecordPlaneHost.Album);
-        KeepOnASlowDisk(FilmATake(app.OpenActionCenter()));
+        app.OpenActionCenter().FilmATake().KeepOnASlowDisk();
         Runtime.RequestQuit();
         app.Frame().Shot("asked");
         Assert.Equal($"{LanguageManger.GetLocalText("Quit_Question")}\n{LanguageManger.GetLocalText("Quit_Copying")}", app.TextOf(Question));
@@ -68,7 +68,7 @@ public class TakeKeepingJourneys
         Assert.True(app.Frame().Host.HasQuit, "with the take in the album, nothing is left to ask about");
 
         // Quit in the middle of the copy: the take is still in the data folder for the next start.
-        KeepOnASlowDisk(FilmATake(app));
+        app.FilmATake().KeepOnASlowDisk();
         var cut = Assert.Single(Directory.GetFiles(app.Host.DataFolder, "*.mp4"));
         Runtime.RequestQuit();
         app.Frame().Tap(Leave);
@@ -77,7 +77,7 @@ public class TakeKeepingJourneys
         app.Tap(Told).WaitUntilGone("WindowTipPlane");
 
         // The copy reaches the album while the app ends: the take is there once, and nothing needs saying.
-        KeepOnASlowDisk(FilmATake(app.GoHome().OpenActionCenter()));
+        app.GoHome().OpenActionCenter().FilmATake().KeepOnASlowDisk();
         Runtime.RequestQuit();
         app.Frame().Tap(Leave).Gallery.Release();
         app.Restart().Wait(1).Shot("copied-as-it-ended");
@@ -92,7 +92,7 @@ public class TakeKeepingJourneys
     public void ARetakeThrowsTheTakeAway()
     {
         using var app = Journey.AtHome("take-retake");
-        FilmATake(app.OpenActionCenter()).Tap(Retake).WaitFor("RecordButton").WaitWhileBusy();
+        app.OpenActionCenter().FilmATake().Tap(Retake).WaitFor("RecordButton").WaitWhileBusy();
         Assert.Empty(Directory.GetFiles(app.Host.DataFolder, "*.mp4"));
         app.Tap("RecordButton").Wait(1.2).Tap("RecordButton").WaitFor(Keep).Tap(Keep).WaitForToast("TEXT_RVPS_007").Restart().Wait(1);
         Assert.False(app.Sees("WindowTipPlane"));
@@ -163,16 +163,6 @@ public class TakeKeepingJourneys
             message);
         Assert.True(language == "English" || !message.StartsWith("Tamsork closed", StringComparison.Ordinal), "the words are the language's own");
         Assert.Equal("the pictures up to the kill", File.ReadAllText(Path.Combine(RecordPlaneHost.UnsavedFolder, take)));
-    }
-
-    private static Journey FilmATake(Journey app) =>
-        app.Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Wait(1.2).Tap("RecordButton").WaitFor(Keep);
-
-    /// <summary>Keeps the take while the album's disk is too slow to take it at once.</summary>
-    private static Journey KeepOnASlowDisk(Journey app)
-    {
-        app.Gallery.IsHeld = true;
-        return app.Tap(Keep).Wait(0.5);
     }
 
     private static void PlantInAlbum(Journey app, string name)
