@@ -133,7 +133,10 @@ public class TakeKeepingJourneys
         Assert.Equal(left == "in-a-program-folder", File.Exists(app.DataPath("block/mine.mp4")));
         Assert.Equal(told is not null, app.Sees("WindowTipPlane"));
         if (told is not null)
+        {
             Assert.StartsWith(LanguageManger.GetLocalText(told) + "\n\n", Message(app), StringComparison.Ordinal);
+            Assert.EndsWith("\n" + (left == "one" ? Path.Combine(unsaved, setAside) : unsaved), Message(app), StringComparison.Ordinal);
+        }
     }
 
     /// <summary>The word about a take that a killed run left behind, in each of the languages.</summary>

@@ -149,8 +149,11 @@ public sealed class RecordPlaneHost : Component
         // The message windows are made with the rest of the main scene.
         yield return Wait.Frame;
         var one = kept.Count == 1;
+
+        // Several takes set aside together are named by their folder, so that the message stays short.
+        var places = one ? kept : kept.Select(Path.GetDirectoryName).Distinct().Count() == 1 ? [Path.GetDirectoryName(kept[0])!] : kept;
         var text = $"{LanguageManger.GetLocalText(one ? "Record_LeftBehind" : "Record_LeftBehindMany")}\n\n"
-            + $"{LanguageManger.GetLocalText(one ? "Record_KeptAt" : "Record_KeptAtMany")}\n{string.Join("\n", kept)}";
+            + $"{LanguageManger.GetLocalText(one ? "Record_KeptAt" : "Record_KeptAtMany")}\n{string.Join("\n", places)}";
         ViewToolsCanvasScript.Instance.OpenWindowTipPlane(text, LanguageManger.GetLocalText(one ? "Record_KeptTitle" : "Record_KeptTitleMany"));
     }
 
