@@ -87,6 +87,19 @@ public class TakeKeepingJourneys
         Assert.Empty(Directory.GetFiles(app.Host.DataFolder, "*.mp4"));
     }
 
+    /// <summary>Escape closes the camera view, but not over a take that is being filmed: that take comes to its review.</summary>
+    [Fact]
+    public void EscapeWhileFilmingKeepsTheTake()
+    {
+        using var app = Journey.AtHome("take-escape-while-filming").OpenActionCenter();
+        app.Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Wait(1).Key(Key.Escape).Wait(0.5).Shot("escaped");
+        Assert.True(app.Sees("RecordPlane") && app.Sees("ProgressText") && !app.Host.HasQuit, "Escape dropped the take being filmed");
+        app.Tap("RecordButton").WaitFor(Keep).Key(Key.Escape).Wait(0.5);
+        Assert.True(app.Sees(Keep), "Escape left the take's review");
+        app.Tap(Keep).WaitForToast("TEXT_RVPS_007").WaitUntilGone("RecordPlane").WaitWhileBusy();
+        Assert.Single(Directory.GetFiles(Path.Combine(app.Host.GalleryFolder, RecordPlaneHost.Album)));
+    }
+
     /// <summary>A take thrown away with Retake is gone at once, so the next start has nothing of it to keep.</summary>
     [Fact]
     public void ARetakeThrowsTheTakeAway()

@@ -50,7 +50,7 @@ public sealed class RecordPlaneHost : Component
         _opening = ViewToolsCanvasScript.Instance.Busy();
         OnRecordingHidList.ForEach(node => node.Active = false);
         RecordPlane = RecordPlanePre.Instantiate(Node);
-        Modal.EscapeCloses(RecordPlane, OwnClose ?? CloseRecord);
+        Modal.EscapeCloses(RecordPlane, CloseUnlessFilming);
         RecordPlane.Open(path => Runtime.Run(Keep(path)), RecordVideoPlaneScript.RecordBtnPoint.Right, CloseRecord, OnPreview);
     }
 
@@ -62,6 +62,13 @@ public sealed class RecordPlaneHost : Component
     }
 
     protected override void OnDestroy() => EndOpening();
+
+    /// <summary>Escape's close. Closing drops a take that is running or being finished, which a key pressed in passing must not.</summary>
+    private void CloseUnlessFilming()
+    {
+        if (Runtime.Find<RecordingManager>() is not ({ OnRecording: true } or { IsSaving: true }))
+            (OwnClose ?? CloseRecord)();
+    }
 
     /// <summary>A picture that appears while the panel closes would give the screen its filming look back.</summary>
     private void OnPreview()
