@@ -15,6 +15,14 @@ internal sealed class DesktopApp : IDisposable
     /// <summary>A little under a sixtieth of a second, so that a display that paces the frames itself is never waited for twice.</summary>
     private const double FrameSeconds = 0.016;
 
+    /// <summary>
+    /// Once nothing has changed on screen for a while, the frames come this far apart, as waking sixty times a second costs a
+    /// battery something even when it draws nothing. An event still gets its frame at once.
+    /// </summary>
+    private const double StillFrameSeconds = 0.05;
+
+    private const int FramesBeforeStill = 30;
+
     private readonly Stack<IDisposable> _parts = new();
     private readonly Clock _clock = new();
     private readonly GlWindow _window;
@@ -67,10 +75,12 @@ internal sealed class DesktopApp : IDisposable
         // The embedded cloud starts when its address is first asked for: now, while the intro plays.
         _ = NetUrls.UrlBaseStrFromServices;
         var watch = Stopwatch.StartNew();
+        var stillFrames = 0;
         while (!_host.IsQuitting)
         {
-            _events.HandleFor(_clock.Now + FrameSeconds - watch.Elapsed.TotalSeconds);
-            Frame(Math.Max(watch.Elapsed.TotalSeconds - _clock.Now, 0));
+            var isStill = stillFrames >= FramesBeforeStill;
+            _events.HandleFor(_clock.Now + (isStill ? StillFrameSeconds : FrameSeconds) - watch.Elapsed.TotalSeconds, untilEvent: isStill);
+            stillFrames = Frame(Math.Max(watch.Elapsed.TotalSeconds - _clock.Now, 0)) ? 0 : stillFrames + 1;
         }
 
         Runtime.Stop();
@@ -82,17 +92,19 @@ internal sealed class DesktopApp : IDisposable
             Log.Guard(part.Dispose);
     }
 
-    private void Frame(double seconds)
+    /// <returns>Whether either window showed a change.</returns>
+    private bool Frame(double seconds)
     {
         Runtime.Tick(seconds);
-        _robots?.Draw();
+        var hasDrawn = _robots?.Draw() ?? false;
         if (!Runtime.NeedsDraw || _events.IsMinimized)
-            return;
+            return hasDrawn;
 
         var canvas = _window.Surface.Canvas;
         Runtime.Draw(canvas);
         _events.DrawSecondFinger(canvas);
         _window.Present();
+        return true;
     }
 
     private static void ReportFirstFrame()
