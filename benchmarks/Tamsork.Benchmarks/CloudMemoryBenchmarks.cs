@@ -5,22 +5,40 @@ using Tamsork.Simulation.Cloud;
 namespace Tamsork.Benchmarks;
 
 /// <summary>
-/// The resident peak, in MB, of a process that holds the app, the simulation and the driver, while the cloud sends within its
-/// bounds what costs the most to show. Each benchmark has a process of its own, so the peak is its own.
+/// memory_NAME_mb: the resident peak, in MB, of a process that holds the app, the simulation and the driver, while the cloud sends
+/// within its bounds what costs the most to show. Each benchmark has a process of its own, so the peak is its own. Where the screen
+/// is left again, memory_NAME_left_mb is how much more the process holds a few seconds later than it did on the home page before.
 /// </summary>
 internal abstract class CloudMemoryBenchmark(string name) : IBenchmark
 {
     public void Run(Bench bench)
     {
         using var app = Journey.AtHome($"bench-{name}", bench.Options with { KeepsRecords = false, Prepare = Prepare });
-        Show(app);
         using var process = Process.GetCurrentProcess();
+        app.Wait(2).Draw();
+        var before = Megabytes(process);
+        Show(app);
+        process.Refresh();
         bench.Report($"memory_{name}_mb", process.PeakWorkingSet64 / (double)(1 << 20));
+        if (Leave(app))
+        {
+            app.Wait(5).Draw();
+            bench.Report($"memory_{name}_left_mb", Megabytes(process) - before);
+        }
     }
 
     protected abstract void Prepare(Journey app);
 
     protected abstract void Show(Journey app);
+
+    /// <returns>Whether there was a screen to leave, back to the home page.</returns>
+    protected virtual bool Leave(Journey app) => false;
+
+    private static double Megabytes(Process process)
+    {
+        process.Refresh();
+        return process.WorkingSet64 / (double)(1 << 20);
+    }
 }
 
 /// <summary>Two hundred shows whose covers are 4096 x 4096 PNGs of some tens of kilobytes each.</summary>
@@ -41,6 +59,12 @@ internal sealed class CoversMemoryBenchmark() : CloudMemoryBenchmark("covers")
         app.OpenTheater();
         var tiles = DramaDataManager.Instance!.AllDramaBtns;
         app.WaitUntil(() => tiles.TrueForAll(tile => !tile.Node.Find("loadingUI")!.Active), timeout: 600).Wait(5).Draw();
+    }
+
+    protected override bool Leave(Journey app)
+    {
+        app.LeaveTheater();
+        return true;
     }
 }
 
