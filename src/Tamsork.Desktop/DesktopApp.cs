@@ -33,12 +33,25 @@ internal sealed class DesktopApp : IDisposable
 
     public DesktopApp()
     {
+        // The settings are read while the window and its GL context come up, which is most of the wait before the first frame.
         EmbeddedCloud? cloud = null;
-        var config = AppConfigInfo.Instance =
-            new AppConfigInfo(SettingsReader.Open(AppConfigInfo.AssetPath), () => (cloud ??= Keep(new EmbeddedCloud())).Origin);
-        var isSimulated = config.Bluetooth == DeviceSource.Simulated;
+        var reading = Task.Run(() =>
+            new AppConfigInfo(SettingsReader.Open(AppConfigInfo.AssetPath), () => (cloud ??= Keep(new EmbeddedCloud())).Origin));
+        _window = Keep(new GlWindow("Tamsork", 1280, 720));
+        AppConfigInfo config;
+        try
+        {
+            config = AppConfigInfo.Instance = reading.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
 
-        _window = Keep(new GlWindow(isSimulated ? "Tamsork (simulated robot)" : "Tamsork", 1280, 720));
+        var isSimulated = config.Bluetooth == DeviceSource.Simulated;
+        if (isSimulated)
+            _window.Title = "Tamsork (simulated robot)";
         _host = new SdlHost(_window);
         _events = new SdlEvents(_window, _host);
         Keep(new LogFile(Path.Combine(_host.CacheFolder, "tamsork.log")));
