@@ -24,11 +24,11 @@ internal abstract class CloudMemoryBenchmark(string name) : IBenchmark
 }
 
 /// <summary>Two hundred shows whose covers are 4096 x 4096 PNGs of some tens of kilobytes each.</summary>
-internal sealed class CoversMemoryBenchmark() : CloudMemoryBenchmark("covers")
+internal class CoversMemoryBenchmark() : CloudMemoryBenchmark("covers")
 {
     private const int Shows = 200;
 
-    protected override void Prepare(Journey app)
+    public static void PrepareCovers(Journey app)
     {
         var (show, cover) = (app.Cloud.Content.Shows[0], PlainPicture.Png(4096, 4096, 40, 90, 160));
         app.Cloud.Content.Shows = [.. Enumerable.Range(0, Shows).Select(number => show with { CoverId = $"cover{number}.png" })];
@@ -36,11 +36,40 @@ internal sealed class CoversMemoryBenchmark() : CloudMemoryBenchmark("covers")
             app.Cloud.Content.SetFile($"cover{number}.png", cover);
     }
 
-    protected override void Show(Journey app)
+    public static void ShowCovers(Journey app)
     {
         app.OpenTheater();
         var tiles = DramaDataManager.Instance!.AllDramaBtns;
         app.WaitUntil(() => tiles.TrueForAll(tile => !tile.Node.Find("loadingUI")!.Active), timeout: 600).Wait(5).Draw();
+    }
+
+    protected override void Prepare(Journey app) => PrepareCovers(app);
+
+    protected override void Show(Journey app) => ShowCovers(app);
+}
+
+/// <summary>
+/// memory_covers_left_mb: how many MB more the process holds, a few seconds after the two hundred covers' screen has closed, than it
+/// did on the home page, drawn, before it opened. A process of its own, since drawing the home page first raises the other's peak.
+/// </summary>
+internal sealed class CoversLeftMemoryBenchmark : IBenchmark
+{
+    public void Run(Bench bench)
+    {
+        var options = bench.Options with { KeepsRecords = false, Prepare = CoversMemoryBenchmark.PrepareCovers };
+        using var app = Journey.AtHome("bench-covers-left", options);
+        using var process = Process.GetCurrentProcess();
+        app.Wait(2).Draw();
+        var before = Megabytes(process);
+        CoversMemoryBenchmark.ShowCovers(app);
+        app.LeaveTheater().Wait(5).Draw();
+        bench.Report("memory_covers_left_mb", Megabytes(process) - before);
+    }
+
+    private static double Megabytes(Process process)
+    {
+        process.Refresh();
+        return process.WorkingSet64 / (double)(1 << 20);
     }
 }
 

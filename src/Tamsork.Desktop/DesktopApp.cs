@@ -17,6 +17,14 @@ internal sealed class DesktopApp : IDisposable
     /// <summary>A little under a sixtieth of a second, so that a display that paces the frames itself is never waited for twice.</summary>
     private const double FrameSeconds = 0.016;
 
+    /// <summary>
+    /// Once nothing has changed on screen for a while, the frames come this far apart, as waking sixty times a second costs a
+    /// battery something even when it draws nothing. An event still gets its frame at once.
+    /// </summary>
+    private const double StillFrameSeconds = 0.05;
+
+    private const int FramesBeforeStill = 30;
+
     private readonly Stack<IDisposable> _parts = new();
     private readonly Clock _clock = new();
     private readonly GlWindow _window;
@@ -27,12 +35,25 @@ internal sealed class DesktopApp : IDisposable
 
     public DesktopApp()
     {
+        // The settings are read while the window and its GL context come up, which is most of the wait before the first frame.
         EmbeddedCloud? cloud = null;
-        var config = AppConfigInfo.Instance =
-            new AppConfigInfo(SettingsReader.Open(AppConfigInfo.AssetPath), () => (cloud ??= Keep(new EmbeddedCloud())).Origin);
-        var isSimulated = config.Bluetooth == DeviceSource.Simulated;
+        var reading = Task.Run(() =>
+            new AppConfigInfo(SettingsReader.Open(AppConfigInfo.AssetPath), () => (cloud ??= Keep(new EmbeddedCloud())).Origin));
+        _window = Keep(new GlWindow("Tamsork", 1280, 720));
+        AppConfigInfo config;
+        try
+        {
+            config = AppConfigInfo.Instance = reading.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
 
-        _window = Keep(new GlWindow(isSimulated ? "Tamsork (simulated robot)" : "Tamsork", 1280, 720));
+        var isSimulated = config.Bluetooth == DeviceSource.Simulated;
+        if (isSimulated)
+            _window.Title = "Tamsork (simulated robot)";
         _host = new SdlHost(_window);
         _events = new SdlEvents(_window, _host);
         Keep(new LogFile(Path.Combine(_host.CacheFolder, "tamsork.log")));
@@ -81,10 +102,12 @@ internal sealed class DesktopApp : IDisposable
         // The embedded cloud starts when its address is first asked for: now, while the intro plays.
         _ = NetUrls.UrlBaseStrFromServices;
         var watch = Stopwatch.StartNew();
+        var stillFrames = 0;
         while (!_host.IsQuitting)
         {
-            _events.HandleFor(_clock.Now + FrameSeconds - watch.Elapsed.TotalSeconds);
-            Frame(Math.Max(watch.Elapsed.TotalSeconds - _clock.Now, 0));
+            var isStill = stillFrames >= FramesBeforeStill;
+            _events.HandleFor(_clock.Now + (isStill ? StillFrameSeconds : FrameSeconds) - watch.Elapsed.TotalSeconds, untilEvent: isStill);
+            stillFrames = Frame(Math.Max(watch.Elapsed.TotalSeconds - _clock.Now, 0)) ? 0 : stillFrames + 1;
         }
 
         Runtime.Stop();
@@ -96,17 +119,19 @@ internal sealed class DesktopApp : IDisposable
             Log.Guard(part.Dispose);
     }
 
-    private void Frame(double seconds)
+    /// <returns>Whether either window showed a change.</returns>
+    private bool Frame(double seconds)
     {
         Runtime.Tick(seconds);
-        _robots?.Draw();
+        var hasDrawn = _robots?.Draw() ?? false;
         if (!Runtime.NeedsDraw || _events.IsMinimized)
-            return;
+            return hasDrawn;
 
         var canvas = _window.Surface.Canvas;
         Runtime.Draw(canvas);
         _events.DrawSecondFinger(canvas);
         _window.Present();
+        return true;
     }
 
     private static void ReportFirstFrame()

@@ -60,6 +60,11 @@ public sealed unsafe class GlWindow : IDisposable
 
     public Gpu Gpu { get; }
 
+    public string Title
+    {
+        set => SDL_SetWindowTitle(Handle, value);
+    }
+
     public SKSizeI PixelSize => BackBuffer.SizeOf(Handle);
 
     /// <summary>The window's back buffer at its present size.</summary>

@@ -20,7 +20,12 @@ internal static partial class NativeHeap
         SetOption(MapThreshold, 1 << 20);
         SetOption(TrimThreshold, 4 << 20);
         SetOption(MostArenas, 2);
+        MemoryReturn.TrimNativeHeap = () => Trim(0);
     }
+
+    /// <summary>Unlike the trim threshold, this returns free pages from the middle of each heap too, not only from its top.</summary>
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint keep);
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial void SetOption(int option, int value);

@@ -88,11 +88,12 @@ internal sealed unsafe class RobotWindow : IDisposable
     }
 
     /// <summary>Call with the app window's context current, which it is again on return.</summary>
-    public void Draw()
+    /// <returns>Whether anything had changed, and so was drawn.</returns>
+    public bool Draw()
     {
         FollowTextInput();
         if (!IsOpen || !(_isUncovered || _desk.NeedsDraw) || (SDL_GetWindowFlags(_handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
-            return;
+            return false;
 
         var gpu = _app.Gpu;
         gpu.Skia.Flush();
@@ -104,6 +105,7 @@ internal sealed unsafe class RobotWindow : IDisposable
             gpu.Skia.Flush();
             SDL_GL_SwapWindow(_handle);
             _isUncovered = false;
+            return true;
         }
         finally
         {

@@ -45,15 +45,23 @@ internal sealed unsafe class SdlEvents(GlWindow window, IHost host)
     public RobotWindow? Robots { get; set; }
 
     /// <summary>Sleeps for that long, handling each event the moment it comes.</summary>
-    public void HandleFor(double seconds)
+    /// <param name="untilEvent">Returns once an event has been handled, so that the frame that answers it is not put off.</param>
+    public void HandleFor(double seconds, bool untilEvent = false)
     {
         var start = Stopwatch.GetTimestamp();
         SDL_Event sdlEvent;
         do
         {
             var left = (int)Math.Ceiling((seconds - Stopwatch.GetElapsedTime(start).TotalSeconds) * 1000);
+            var hasHandled = false;
             for (var hasEvent = SDL_WaitEventTimeout(&sdlEvent, Math.Max(left, 0)); hasEvent; hasEvent = SDL_PollEvent(&sdlEvent))
+            {
                 Handle(sdlEvent);
+                hasHandled = true;
+            }
+
+            if (hasHandled && untilEvent)
+                return;
         }
         while (Stopwatch.GetElapsedTime(start).TotalSeconds < seconds);
     }

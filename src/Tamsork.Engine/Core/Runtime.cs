@@ -58,6 +58,7 @@ public static class Runtime
         Scheduler.RunFrame(seconds);
         Root.UpdateLayout();
         Input.EndFrame();
+        MemoryReturn.AfterFrame();
     }
 
     public static void Draw(SKCanvas canvas)

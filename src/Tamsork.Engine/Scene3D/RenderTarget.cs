@@ -89,7 +89,9 @@ public sealed class RenderTarget(Gpu gpu) : IDisposable
         ResetState(gpu.Gl);
         _buffers.BeginScene(shot.MeshArea);
         _painter.DrawMeshes(shot);
-        _buffers.Resolve(shot.MeshArea, stale: DrawnArea);
+        _buffers.BeginPicture(shot.MeshArea, stale: DrawnArea);
+        _painter.Smooth(_buffers.Size);
+        _buffers.Unconfine();
         _painter.DrawFloor(shot);
         DrawnArea = shot.Area;
     }
@@ -100,7 +102,6 @@ public sealed class RenderTarget(Gpu gpu) : IDisposable
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.StencilTest);
         gl.Disable(EnableCap.FramebufferSrgb);
-        gl.Enable(EnableCap.Multisample);
         gl.ColorMask(true, true, true, true);
         gl.DepthMask(true);
         gl.ClearColor(0, 0, 0, 0);

@@ -31,7 +31,7 @@ public sealed class RobotDesk : IDisposable
     private readonly DeskWords _words;
     private readonly DeskStand[] _stands;
     private readonly Dictionary<(string?, SKFontStyleWeight), SKTypeface> _faces = [];
-    private string[] _shown = [];
+    private (string Status, float[] Pose)[] _shown = [];
     private SKSizeI _size;
     private SKImage? _stage;
     private DeskStand? _held;
@@ -48,7 +48,16 @@ public sealed class RobotDesk : IDisposable
     public string Title { get; }
 
     /// <summary>Whether anything that shows has changed since the last drawing.</summary>
-    public bool NeedsDraw => !_shown.SequenceEqual(State());
+    public bool NeedsDraw
+    {
+        get
+        {
+            // Asked every frame, so it compares the poses as numbers rather than as text.
+            var state = State();
+            return state.Length != _shown.Length
+                || !state.Zip(_shown).All(pair => pair.First.Status == pair.Second.Status && pair.First.Pose.SequenceEqual(pair.Second.Pose));
+        }
+    }
 
     /// <summary>Draws the whole desk over the canvas, which is that many pixels.</summary>
     public void Draw(SKCanvas canvas, SKSizeI size)
@@ -162,8 +171,7 @@ public sealed class RobotDesk : IDisposable
         return _stage = surface.Snapshot();
     }
 
-    private string[] State() =>
-        [.. _stands.Select(stand => $"{stand.Status}|{string.Join(',', stand.Robot.Pose)}")];
+    private (string Status, float[] Pose)[] State() => [.. _stands.Select(stand => (stand.Status, stand.Robot.Pose))];
 
     private SKRect AreaOf(int index)
     {

@@ -3,10 +3,14 @@ using SkiaSharp;
 
 namespace Tamsork.Engine.Scene3D;
 
-/// <summary>The multisampled buffers that meshes are drawn into, and the texture that holds the finished picture.</summary>
+/// <summary>
+/// The buffers that meshes are drawn into, and the texture that holds the finished picture. Software GL leaves its fast paths for
+/// any multisampled buffer, so the meshes are drawn one sample a pixel and their edges are smoothed on the way to the picture.
+/// </summary>
 internal sealed unsafe class FrameBuffers : IDisposable
 {
-    private const uint Samples = 4;
+    /// <summary>How many pixels beyond the one it writes the smoothing may read, filtering included.</summary>
+    private const int SmoothingReach = 6;
 
     private readonly GL _gl;
     private readonly uint _scene;
@@ -19,16 +23,16 @@ internal sealed unsafe class FrameBuffers : IDisposable
     {
         _gl = gpu.Gl;
         Size = size;
+        _gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _scene = _gl.GenFramebuffer());
-        _color = AttachSamples(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
-        _depth = AttachSamples(InternalFormat.DepthComponent24, FramebufferAttachment.DepthAttachment);
+        _color = AttachTexture(isSampled: true);
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth = _gl.GenRenderbuffer());
+        _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)size.Width, (uint)size.Height);
+        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment,
+            RenderbufferTarget.Renderbuffer, _depth);
 
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _picture = _gl.GenFramebuffer());
-        _gl.BindTexture(TextureTarget.Texture2D, _texture = _gl.GenTexture());
-        _gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
-        _gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)size.Width, (uint)size.Height, 0,
-            GLEnum.Rgba, GLEnum.UnsignedByte, null);
-        _gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, _texture, 0);
+        _texture = AttachTexture(isSampled: false);
 
         var info = new GRGlTextureInfo((uint)GLEnum.Texture2D, _texture, (uint)GLEnum.Rgba8);
         using var texture = new GRBackendTexture(size.Width, size.Height, false, info);
@@ -39,25 +43,34 @@ internal sealed unsafe class FrameBuffers : IDisposable
 
     public SKImage Image { get; }
 
-    /// <summary>Clears an area of the multisampled buffers and confines drawing to it.</summary>
+    /// <summary>Clears an area of the scene's buffers, with the margin that smoothing reads around it, and confines drawing to it.</summary>
     public void BeginScene(SKRectI area)
     {
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _scene);
         _gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
-        Confine(area);
+        Confine(SKRectI.Intersect(SKRectI.Inflate(area, SmoothingReach, SmoothingReach), SKRectI.Create(Size)));
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 
-    /// <summary>Clears <paramref name="stale"/> in the picture, copies the scene's area into it and leaves it bound.</summary>
-    public void Resolve(SKRectI area, SKRectI stale)
+    /// <summary>
+    /// Clears <paramref name="stale"/> in the picture, binds it with drawing confined to <paramref name="area"/>, and binds the scene as
+    /// texture 0 for <see cref="ScenePainter.Smooth"/> to copy.
+    /// </summary>
+    public void BeginPicture(SKRectI area, SKRectI stale)
     {
-        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _picture);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _picture);
         Confine(stale);
         _gl.Clear(ClearBufferMask.ColorBufferBit);
-        _gl.Disable(EnableCap.ScissorTest);
-        _gl.BlitFramebuffer(area.Left, area.Top, area.Right, area.Bottom, area.Left, area.Top, area.Right, area.Bottom,
-            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        Confine(area);
+        _gl.ActiveTexture(TextureUnit.Texture0);
+        _gl.BindTexture(TextureTarget.Texture2D, _color);
+
+        // A sampler object that Skia left bound would override the texture's own filtering.
+        _gl.BindSampler(0, 0);
     }
+
+    /// <summary>Ends the confinement that the floor, which may reach past the meshes, must not have.</summary>
+    public void Unconfine() => _gl.Disable(EnableCap.ScissorTest);
 
     public byte[] ReadPremultiplied()
     {
@@ -74,8 +87,8 @@ internal sealed unsafe class FrameBuffers : IDisposable
     {
         Image.Dispose();
         _gl.DeleteFramebuffers([_scene, _picture]);
-        _gl.DeleteRenderbuffers([_color, _depth]);
-        _gl.DeleteTexture(_texture);
+        _gl.DeleteRenderbuffer(_depth);
+        _gl.DeleteTextures([_color, _texture]);
     }
 
     private void Confine(SKRectI area)
@@ -84,12 +97,22 @@ internal sealed unsafe class FrameBuffers : IDisposable
         _gl.Scissor(area.Left, area.Top, (uint)area.Width, (uint)area.Height);
     }
 
-    private uint AttachSamples(InternalFormat format, FramebufferAttachment attachment)
+    /// <param name="isSampled">Read by the smoothing; Skia sets the parameters of its own textures itself.</param>
+    private uint AttachTexture(bool isSampled)
     {
-        var buffer = _gl.GenRenderbuffer();
-        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
-        _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, Samples, format, (uint)Size.Width, (uint)Size.Height);
-        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
-        return buffer;
+        var texture = _gl.GenTexture();
+        _gl.BindTexture(TextureTarget.Texture2D, texture);
+        _gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)Size.Width, (uint)Size.Height, 0,
+            GLEnum.Rgba, GLEnum.UnsignedByte, null);
+        if (isSampled)
+        {
+            _gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Linear);
+            _gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)GLEnum.Linear);
+            _gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);
+            _gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)GLEnum.ClampToEdge);
+        }
+
+        _gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, texture, 0);
+        return texture;
     }
 }

@@ -42,6 +42,16 @@ internal sealed class ScenePainter(Gpu gpu) : IDisposable
         _gl.Disable(EnableCap.CullFace);
     }
 
+    /// <summary>Copies the scene that is bound as texture 0 into the bound picture, pixel for pixel, softening its edges.</summary>
+    public void Smooth(SKSizeI size)
+    {
+        var shader = _shaders.Smoothing;
+        shader.Use();
+        shader.Set("texel", new Vector2(1f / size.Width, 1f / size.Height));
+        _gl.BindVertexArray(_noVertices);
+        _gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+    }
+
     /// <summary>Slips the glow under what is already drawn, so that it needs neither depth nor anti-aliasing.</summary>
     public void DrawFloor(Shot shot)
     {

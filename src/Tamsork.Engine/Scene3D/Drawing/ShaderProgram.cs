@@ -22,6 +22,8 @@ internal sealed class ShaderProgram
 
     public void Use() => _gl.UseProgram(_handle);
 
+    public void Set(string name, Vector2 value) => _gl.Uniform2(Location(name), value.X, value.Y);
+
     public void Set(string name, Vector3 value) => _gl.Uniform3(Location(name), value.X, value.Y, value.Z);
 
     public void Set(string name, Vector4 value) => _gl.Uniform4(Location(name), value.X, value.Y, value.Z, value.W);

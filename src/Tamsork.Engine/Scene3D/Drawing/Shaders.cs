@@ -60,11 +60,51 @@ internal sealed class Shaders(GL gl)
         }
         """;
 
+    private const string WholeVertex = """
+        void main() {
+            gl_Position = vec4(vec2(gl_VertexID & 1, gl_VertexID >> 1) * 2.0 - 1.0, 0.0, 1.0);
+        }
+        """;
+
+    // An edge shows as a step in brightness or, against the transparent background, in coverage. Where the four diagonal
+    // neighbours show none, the pixel is copied as it is; elsewhere it is blended along the edge, never across it, from samples
+    // between the neighbours, and the wider blend is kept only when it stays within the neighbourhood's range.
+    private const string SmoothingFragment = """
+        uniform sampler2D scene;
+        uniform vec2 texel;
+        out vec4 color;
+        const vec4 weights = vec4(0.299, 0.587, 0.114, 0.5);
+        void main() {
+            vec2 at = gl_FragCoord.xy * texel;
+            vec4 middle = texture(scene, at);
+            float m = dot(middle, weights);
+            float nw = dot(texture(scene, at + vec2(-1.0, -1.0) * texel), weights);
+            float ne = dot(texture(scene, at + vec2(1.0, -1.0) * texel), weights);
+            float sw = dot(texture(scene, at + vec2(-1.0, 1.0) * texel), weights);
+            float se = dot(texture(scene, at + vec2(1.0, 1.0) * texel), weights);
+            float low = min(m, min(min(nw, ne), min(sw, se)));
+            float high = max(m, max(max(nw, ne), max(sw, se)));
+            if (high - low < max(0.03, high * 0.125)) {
+                color = middle;
+                return;
+            }
+            vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 0.0078125);
+            along = clamp(along / (min(abs(along.x), abs(along.y)) + reduce), -8.0, 8.0) * texel;
+            vec4 near = 0.5 * (texture(scene, at - along / 6.0) + texture(scene, at + along / 6.0));
+            vec4 wide = 0.5 * near + 0.25 * (texture(scene, at - along * 0.5) + texture(scene, at + along * 0.5));
+            float w = dot(wide, weights);
+            color = w < low || w > high ? near : wide;
+        }
+        """;
+
     private static readonly ConditionalWeakTable<Gpu, Shaders> Compiled = [];
 
     public ShaderProgram Surface { get; } = new(gl, SurfaceVertex, SurfaceFragment);
 
     public ShaderProgram Floor { get; } = new(gl, FloorVertex, FloorFragment);
+
+    public ShaderProgram Smoothing { get; } = new(gl, WholeVertex, SmoothingFragment);
 
     public static Shaders Of(Gpu gpu) => Compiled.GetValue(gpu, key => new Shaders(key.Gl));
 }

@@ -92,6 +92,8 @@ public sealed class Texture(SKImage bitmap) : Picture, IDisposable
 
     public void Dispose()
     {
+        if (!_isDisposed)
+            MemoryReturn.Freed(bitmap.Info.BytesSize64 + (_shrunk?.Info.BytesSize64 ?? 0));
         _isDisposed = true;
         _shrunk?.Dispose();
         bitmap.Dispose();
