@@ -44,7 +44,9 @@ public sealed class RobotFileWriter(IRobotFileLink link, FileWritePlan plan)
 
     private const double EmptyingTimeout = 1;
 
-    private static readonly List<string> Writing = [], Emptying = [];
+    private static List<string> Writing => AppRun.Current.FilesWriting;
+
+    private static List<string> Emptying => AppRun.Current.FilesEmptying;
 
     /// <summary>A file is on its way to a robot; the emptying of unfinished files does not count.</summary>
     public static bool IsSending => Writing.Count > 0;
