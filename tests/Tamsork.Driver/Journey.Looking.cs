@@ -149,7 +149,7 @@ public sealed partial class Journey
         return label.Quads.Any(quad => !Screen.Bounds.Contains(label.Node.ToScreen(quad.Box.Center)));
     }
 
-    internal static List<Node> VisibleNodes()
+    public static List<Node> VisibleNodes()
     {
         var shown = ShownNodes(Runtime.Root).ToList();
         return shown[Math.Max(shown.FindLastIndex(node => node.Get<Backdrop>() is not null && node.Size == Runtime.Root.Size), 0)..];

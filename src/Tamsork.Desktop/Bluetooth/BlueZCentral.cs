@@ -32,6 +32,9 @@ public sealed class BlueZCentral : IBleCentral, IDisposable
 
     public bool IsEnabled => _bluez.PoweredAdapter is not null;
 
+    /// <summary>Until the bus has answered, an adapter is taken to be there, so that a start does not flash "no Bluetooth".</summary>
+    public bool HasAdapter => !_bluez.IsKnown || _bluez.Adapter is not null;
+
     public void Initialize(Action ready, Action<string> failed) =>
         WhenKnown(() => Report(_bluez.Adapter is null ? () => failed($"Bluetooth cannot start: {_bluez.WhyNoAdapter}.") : ready));
 

@@ -14,7 +14,10 @@ internal sealed unsafe class RobotWindow : IDisposable
     private const int Gap = 16;
     private const int SmallWidth = 480;
 
-    /// <summary>Narrow enough to stay clear of the consent panel on a screen the app's size; its words are still read.</summary>
+    /// <summary>Low enough to leave a 720-high screen's app its smallest usable height, high enough for a status line of 13 px.</summary>
+    private const int StripHeight = 200;
+
+    /// <summary>The smallest a user can make it, and its size in the corner of a screen too small for anything else.</summary>
     private const int MinimumWidth = 288;
 
     private readonly GlWindow _app;
@@ -126,8 +129,9 @@ internal sealed unsafe class RobotWindow : IDisposable
 
     /// <summary>
     /// To the right of the app's window, at full size where the screen has room. Where it has less, the app's window moves left and
-    /// this one shrinks to what is left. On a screen no wider than the app it goes small into the bottom left corner, where the
-    /// consent panel, the first page and the home page show only their robot.
+    /// this one shrinks to what is left. Where even that is too narrow, as on a laptop, it takes a strip along the bottom of the
+    /// screen and the app's window gets shorter, so that neither covers the other and the robots' words stay readable. Only a
+    /// screen too low for that as well gets it small in the bottom left corner.
     /// </summary>
     private void PlaceBesideApp()
     {
@@ -142,9 +146,8 @@ internal sealed unsafe class RobotWindow : IDisposable
         var room = Math.Min(RobotDesk.Width, screen.w - width - Gap);
         if (room < SmallWidth)
         {
-            var (small, low) = (MinimumWidth, MinimumWidth * RobotDesk.Height / RobotDesk.Width);
-            SDL_SetWindowSize(_handle, small, low);
-            SDL_SetWindowPosition(_handle, screen.x, screen.y + screen.h - low);
+            if (!PlaceBelowApp(screen, width, height))
+                PlaceInCorner(screen);
             return;
         }
 
@@ -156,6 +159,33 @@ internal sealed unsafe class RobotWindow : IDisposable
 
         SDL_SetWindowSize(_handle, room, room * RobotDesk.Height / RobotDesk.Width);
         SDL_SetWindowPosition(_handle, x + width + Gap, Math.Max(y, screen.y));
+    }
+
+    /// <returns>Whether the app's window could stay usable above the strip.</returns>
+    private bool PlaceBelowApp(SDL_Rect screen, int width, int height)
+    {
+        // A window manager's title bars take height too, above each window's own area.
+        int appBar = 0, robotsBar = 0;
+        SDL_GetWindowBordersSize(_app.Handle, &appBar, null, null, null);
+        SDL_GetWindowBordersSize(_handle, &robotsBar, null, null, null);
+        var strip = Math.Clamp(screen.h - height - appBar - robotsBar, StripHeight, RobotDesk.Height);
+        var shorter = Math.Min(height, screen.h - strip - appBar - robotsBar);
+        if (shorter < GlWindow.MinimumSize.Height)
+            return false;
+
+        width = Math.Min(width, screen.w);
+        SDL_SetWindowSize(_app.Handle, width, shorter);
+        SDL_SetWindowPosition(_app.Handle, screen.x + (screen.w - width) / 2, screen.y + appBar);
+        SDL_SetWindowSize(_handle, screen.w, strip);
+        SDL_SetWindowPosition(_handle, screen.x, screen.y + screen.h - strip);
+        return true;
+    }
+
+    private void PlaceInCorner(SDL_Rect screen)
+    {
+        var (small, low) = (MinimumWidth, MinimumWidth * RobotDesk.Height / RobotDesk.Width);
+        SDL_SetWindowSize(_handle, small, low);
+        SDL_SetWindowPosition(_handle, screen.x, screen.y + screen.h - low);
     }
 
     /// <summary>

@@ -9,6 +9,9 @@ public interface IBleCentral
     /// <summary>Whether an adapter is present and switched on. Known without <see cref="Initialize"/>.</summary>
     bool IsEnabled { get; }
 
+    /// <summary>Whether there is an adapter that could be switched on: false without a Bluetooth service, an adapter or a bus.</summary>
+    bool HasAdapter { get; }
+
     /// <summary>May be called again at any time, also after <see cref="Deinitialize"/>; links that exist are kept.</summary>
     void Initialize(Action ready, Action<string> failed);
 

@@ -38,6 +38,7 @@ internal sealed class CloudApi(string origin, CloudContent content)
         CloudPaths.ShopLink or CloudPaths.WeChatLink => WeChat.Link(request),
         _ when request.IsUnder(CloudPaths.Files) => StoredFile(request),
         _ when request.IsUnder(CloudPaths.LegalPages) => LegalPages.Serve(request.Path),
+        _ when request.IsUnder(CloudPaths.SitePages) => SitePages.Serve(request, content.Banners),
 
         // The browser that shows a legal page asks for this by itself.
         "/favicon.ico" => CloudReply.NotFound,
@@ -138,7 +139,7 @@ internal sealed class CloudApi(string origin, CloudContent content)
             ["name"] = banner.Name.In(language),
             ["tips_text"] = banner.Name.In(language),
             ["description"] = banner.Description.In(language),
-            ["jump_url"] = banner.Link,
+            ["jump_url"] = banner.Link.StartsWith('/') ? origin + banner.Link : banner.Link,
             ["image_oss_id"] = banner.ImageId,
         }));
     }

@@ -31,4 +31,7 @@ public static class CloudPaths
     public const string Files = "/files/";
 
     public const string LegalPages = "/legal/";
+
+    /// <summary>The maker's own web pages, which the app's settings link to: "/site/website", "/site/facebook" and so on.</summary>
+    public const string SitePages = "/site/";
 }

@@ -23,7 +23,7 @@ internal static class ShippedContent
                 "動作中心有新動作了，快去看看吧。", "Unter „Aktionen“ warten neue Bewegungen auf dich.",
                 "De nouveaux mouvements vous attendent dans le centre d’actions.", "동작 센터에 새로운 동작이 들어왔어요.",
                 "Hay movimientos nuevos en el centro de acciones.", "Nel centro azioni ti aspettano nuove mosse."),
-            "https://www.example.com/news/moves", "banner-moves.jpg"),
+            "/site/news/moves", "banner-moves.jpg"),
         new(
             new("用积木编程", "Build with blocks", "ブロックでつくろう", "用積木編寫程式", "Mit Blöcken bauen", "Construire avec des blocs",
                 "블록으로 만들기", "Construye con bloques", "Costruisci con i blocchi"),
@@ -31,7 +31,7 @@ internal static class ShippedContent
                 "教你的機器人一個獨一無二的動作。", "Bring deinem Roboter eine eigene Bewegung bei.",
                 "Apprenez à votre robot un mouvement bien à vous.", "나만의 동작을 로봇에게 가르쳐 보세요.",
                 "Enseña a tu robot un movimiento tuyo.", "Insegna al tuo robot una mossa tutta tua."),
-            "https://www.example.com/news/blocks", "banner-blocks.jpg"),
+            "/site/news/blocks", "banner-blocks.jpg"),
         new(
             new("演出时间", "Show time", "ショーの時間", "演出時間", "Bühne frei", "C’est l’heure du spectacle", "공연 시간",
                 "Hora del espectáculo", "Si va in scena"),
@@ -39,7 +39,7 @@ internal static class ShippedContent
                 "讓你的機器人們一起登台表演。", "Bring deine Roboter gemeinsam auf die Bühne.",
                 "Faites monter vos robots sur scène ensemble.", "로봇들을 함께 무대에 올려 보세요.",
                 "Sube a tus robots juntos al escenario.", "Porta i tuoi robot sul palco tutti insieme."),
-            "https://www.example.com/news/theater", "banner-theater.jpg"),
+            "/site/news/theater", "banner-theater.jpg"),
     ];
 
     public static IReadOnlyList<CloudAction> Actions { get; } =

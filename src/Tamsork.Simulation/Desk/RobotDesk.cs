@@ -16,6 +16,14 @@ public sealed class RobotDesk : IDisposable
 
     private const float BandHeight = 112;
 
+    /// <summary>The status line's 21 points come to 13 pixels at this.</summary>
+    private const float SmallestWords = 0.62f;
+
+    private const float StatusPoints = 21, Margin = 32;
+
+    /// <summary>A status line that would be set smaller than this goes on two lines.</summary>
+    private const float ReadablePixels = 13;
+
     private static readonly SKColor StageCentre = 0xFF17243A, StageEdge = 0xFF0B111A, Line = 0xFF22314B;
     private static readonly SKColor Text = 0xFFF2F6FC, Muted = 0xFF9AABC4, Progress = 0xFFFBBF24, Danger = 0xFFF87171;
 
@@ -89,6 +97,15 @@ public sealed class RobotDesk : IDisposable
     /// <summary>The line under a robot, as the window shows it now.</summary>
     public string StatusOf(SimulatedRobot robot) => _stands.Single(stand => stand.Robot == robot).Status;
 
+    /// <summary>The pixel size that the line under a robot is set at, as it reads now, in a window of that many pixels.</summary>
+    public float StatusSize(SimulatedRobot robot, SKSizeI size)
+    {
+        var stand = _stands.Single(stand => stand.Robot == robot);
+        var words = WordScale(Math.Min(size.Width / (float)Width, size.Height / (float)Height));
+        var width = size.Width / (float)Math.Max(_stands.Length, 1) - 2 * Margin * words;
+        return StatusLines(stand.Status, StatusPoints * words, width).Min(line => line.Size);
+    }
+
     /// <summary>Where a node of a robot's model, such as "RightGrip", shows in the last drawing, in pixels from its top left.</summary>
     public Vector2 Locate(SimulatedRobot robot, string node)
     {
@@ -120,8 +137,8 @@ public sealed class RobotDesk : IDisposable
     private static SKSizeI PictureSize(SKRect area, float scale) =>
         new((int)area.Width, (int)Math.Max(area.Height - BandHeight * WordScale(scale), 1));
 
-    /// <summary>In a small window the words shrink less than the robots, so that they stay readable.</summary>
-    private static float WordScale(float scale) => scale < 1 ? MathF.Sqrt(scale) : scale;
+    /// <summary>In a small window the words shrink less than the robots, and no further than a child still reads.</summary>
+    private static float WordScale(float scale) => scale < 1 ? Math.Max(MathF.Sqrt(scale), SmallestWords) : scale;
 
     /// <summary>The shaded stage and the lines between the robots, painted once for each size: every move would repaint them.</summary>
     private SKImage Stage(SKSizeI size, float scale)
@@ -167,31 +184,61 @@ public sealed class RobotDesk : IDisposable
 
     private void DrawBand(SKCanvas canvas, DeskStand stand, SKRect band, float scale)
     {
-        var margin = 32 * scale;
-        var width = band.Width - 2 * margin;
-        DrawLine(canvas, stand.Robot.Name, band.MidX, band.Top + 34 * scale, 28 * scale, width, SKFontStyleWeight.Bold, Text);
-        var status = stand.Status;
-        DrawLine(canvas, status, band.MidX, band.Top + 68 * scale, 21 * scale, width, SKFontStyleWeight.Normal,
-            stand.HoldsLocked ? Danger : Muted);
+        var width = band.Width - 2 * Margin * scale;
+        var name = stand.Robot.Name;
+        DrawLine(canvas, name, band.MidX, band.Top + 34 * scale, FittedSize(name, 28 * scale, width, SKFontStyleWeight.Bold), SKFontStyleWeight.Bold, Text);
+        var lines = StatusLines(stand.Status, StatusPoints * scale, width);
+        var baseline = lines.Length == 1 ? 68 : 60;
+        foreach (var (text, size) in lines)
+        {
+            DrawLine(canvas, text, band.MidX, band.Top + baseline * scale, size, SKFontStyleWeight.Normal, stand.HoldsLocked ? Danger : Muted);
+            baseline += 22;
+        }
+
         if (stand.Robot.Playing is null)
             return;
 
         using var track = new SKPaint { Color = Line, IsAntialias = true };
         using var fill = new SKPaint { Color = Progress, IsAntialias = true };
-        var bar = SKRect.Create(band.MidX - width / 3, band.Top + 86 * scale, width * 2 / 3, 6 * scale);
+        var bar = SKRect.Create(band.MidX - width / 3, band.Top + (lines.Length == 1 ? 86 : 92) * scale, width * 2 / 3, 6 * scale);
         canvas.DrawRoundRect(bar, 3 * scale, 3 * scale, track);
         canvas.DrawRoundRect(SKRect.Create(bar.Left, bar.Top, bar.Width * stand.Robot.Progress / 100f, bar.Height), 3 * scale, 3 * scale, fill);
     }
 
-    /// <summary>One centred line, made smaller until it fits.</summary>
-    private void DrawLine(SKCanvas canvas, string text, float x, float baseline, float size, float width, SKFontStyleWeight weight, SKColor color)
+    /// <summary>One centred line.</summary>
+    /// <param name="size">One that fits, from <see cref="FittedSize"/>.</param>
+    private void DrawLine(SKCanvas canvas, string text, float x, float baseline, float size, SKFontStyleWeight weight, SKColor color)
     {
-        using var font = new SKFont(FaceFor(text, weight), size) { Subpixel = true, Edging = SKFontEdging.Antialias };
-        var measured = font.MeasureText(text);
-        if (measured > width)
-            font.Size = size * width / measured;
+        using var font = new SKFont(FaceFor(text, weight), size)
+        {
+            Subpixel = true,
+            Edging = SKFontEdging.Antialias,
+        };
         using var paint = new SKPaint { Color = color, IsAntialias = true };
         canvas.DrawText(text, x, baseline, SKTextAlign.Center, font, paint);
+    }
+
+    /// <summary>
+    /// The status on one line, or, where that line would shrink below what reads well, on two: what the robot is in, and what it
+    /// does there.
+    /// </summary>
+    private (string Text, float Size)[] StatusLines(string status, float size, float width)
+    {
+        var whole = FittedSize(status, size, width, SKFontStyleWeight.Normal);
+        var split = status.IndexOf(" · ", StringComparison.Ordinal);
+        if (whole >= Math.Min(size, ReadablePixels) || split < 0)
+            return [(status, whole)];
+
+        string[] parts = [status[..split], status[(split + 3)..]];
+        return [.. parts.Select(part => (part, FittedSize(part, size, width, SKFontStyleWeight.Normal)))];
+    }
+
+    /// <summary>The size asked for, or a smaller one at which the text fits the width.</summary>
+    private float FittedSize(string text, float size, float width, SKFontStyleWeight weight)
+    {
+        using var font = new SKFont(FaceFor(text, weight), size) { Subpixel = true };
+        var measured = font.MeasureText(text);
+        return measured > width ? size * width / measured : size;
     }
 
     /// <summary>Inter, or the CJK face that the language or the text needs: program names may be written in any language.</summary>

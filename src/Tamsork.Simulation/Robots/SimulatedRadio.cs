@@ -47,6 +47,9 @@ public sealed class SimulatedRadio : IBleCentral
         }
     } = true;
 
+    /// <summary>False for a computer without Bluetooth: then it cannot be switched on either.</summary>
+    public bool HasAdapter { get; set; } = true;
+
     /// <summary>Whether <see cref="Enable"/> has any effect.</summary>
     public bool CanEnable { get; set; } = true;
 
@@ -79,7 +82,7 @@ public sealed class SimulatedRadio : IBleCentral
 
     public void Enable()
     {
-        if (CanEnable && !IsEnabled)
+        if (CanEnable && HasAdapter && !IsEnabled)
             _clock.After(SwitchOnSeconds, () => IsEnabled = true);
     }
 

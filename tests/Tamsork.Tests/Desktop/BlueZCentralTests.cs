@@ -43,13 +43,16 @@ public sealed class BlueZCentralTests : IDisposable
         Hears("Bluetooth cannot start: BlueZ is out of reach ", $"disconnected {A}");
         Assert.False(Central.IsEnabled);
 
+        // Nothing to switch on, so the screens must not ask for it: until there is an adapter.
+        Assert.False(Central.HasAdapter);
         _bus.Start();
         _bus.Clock.Advance(5);
         _bus.StartService("bluez_mock.py");
-        Assert.False(Central.IsEnabled);
+        Assert.False(Central.IsEnabled || Central.HasAdapter);
 
         _bus.Tell("AddAdapter", "on");
         _bus.Until(() => Central.IsEnabled);
+        Assert.True(Central.HasAdapter);
     }
 
     [Fact]
@@ -105,7 +108,7 @@ public sealed class BlueZCentralTests : IDisposable
         Central.Enable();
         _bus.Until(() => _log.Contains("Bluetooth is left off: adapter hci0 is the user's to switch on."));
         _bus.Clock.Advance(5);
-        Assert.False(Central.IsEnabled);
+        Assert.Equal((false, true), (Central.IsEnabled, Central.HasAdapter));
         Assert.Empty(_bus.Output);
         Assert.Single(_log, line => line.Contains("left off"));
 

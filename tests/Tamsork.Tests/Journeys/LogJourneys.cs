@@ -100,8 +100,8 @@ public class LogJourneys
         Assert.False(app.Sees("BleConnectFailed"));
         Assert.False(MainRobot.IsConnected);
 
-        // Only a link that stood was lost.
-        Assert.Equal(isLinked ? ["TostaTip_002"] : [], app.Toasts);
+        // A connect that Bluetooth cut short lost no connection, even once the link stood for its handshake.
+        Assert.Empty(app.Toasts);
         Assert.Equal(
             isLinked ? ["Connecting VASM-1024 (02:54:4B:26:00:01) failed at the handshake: the link was lost."] : [],
             app.LogLines.Where(line => line.Contains("failed at")));

@@ -1,7 +1,11 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
+using SkiaSharp;
+using Tamsork.App.Programming;
 using Tamsork.App.Theater;
 using Tamsork.Simulation.Cloud;
+using Tamsork.Simulation.Desk;
 using Tamsork.Tests.Shell;
 
 namespace Tamsork.Tests.Journeys;
@@ -71,23 +75,118 @@ public class RealWindowJourneys
     }
 
     /// <summary>
-    /// With no window manager to hand the keyboard back, the robots' window must not take it as it opens, nor cover a control of
-    /// the first screens; Escape, pressed at once, leaves the app from the consent panel.
+    /// With no window manager to hand the keyboard back, the robots' window must not take it as it opens. On a laptop's screen it
+    /// must neither cover a control that the README's first program needs nor shrink its status line out of reading; Escape,
+    /// pressed at once, leaves the app from the consent panel.
     /// </summary>
-    [Fact]
-    public void TheRobotsWindowLeavesTheKeyboardAndTheFirstScreensToTheApp()
+    [Theory]
+    [InlineData(1366, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheRobotsWindowLeavesTheKeyboardAndTheFirstProgramsScreensToTheApp(int width, int height)
     {
-        var controls = ButtonsOfTheFirstScreens();
-        using var display = new VirtualDisplay();
-        using var app = new RealApp("real-keyboard", display.Name);
-        app.Repeat(() => { }, until: () => display.Windows(RobotsWindow).Count == 1 && display.Windows(AppWindow).Count == 1);
+        var name = $"real-laptop-{width}x{height}";
+        using var display = new VirtualDisplay(width, height);
+        using var app = new RealApp(name, display.Name);
+        var (robots, appWindow) = SettledWindows(app, display);
         Assert.Equal(display.Windows(AppWindow)[0], display.FocusedWindow());
-        var (x, y, width, height) = display.Geometry(display.Windows(RobotsWindow)[0]);
-        var covered = new Rect(x, 720 - y - height, width, height);
-        Assert.DoesNotContain(controls, covered.Overlaps);
+
+        var screen = new Rect(0, 0, width, height);
+        Assert.True(Within(screen, appWindow) && Within(screen, robots), $"{appWindow} or {robots} runs off the {width} x {height} screen.");
+        Assert.False(appWindow.Overlaps(robots), $"The robots' window {robots} lies over the app's {appWindow}.");
+
+        var covered = display.InAppWindow(display.Geometry(display.Windows(RobotsWindow)[0]));
+        var (controls, statusSizes) = TheFirstProgram(name, (int)appWindow.Width, (int)appWindow.Height, new((int)robots.Width, (int)robots.Height));
+        display.Screenshot(Path.Combine(Repository.Artifacts, "journeys", name, "screen.png"));
+        // A palette item scrolled half out of the window is a control only where it shows.
+        var inWindow = new Rect(0, 0, appWindow.Width, appWindow.Height);
+        Assert.DoesNotContain(controls.Where(inWindow.Overlaps).Select(inWindow.Intersect), covered.Overlaps);
+        Assert.All(statusSizes, size => Assert.True(size.Value >= 11, $"The status line is {size.Value:0.0} px high in {size.Key}: {string.Join(", ", statusSizes.Values)}."));
 
         app.Repeat(() => display.Send("key", "Escape"), until: () => app.Process.HasExited);
         Assert.Equal(0, app.Process.ExitCode);
+    }
+
+    /// <summary>The robots' window opens after the app's first frame and may then move and resize the app's window.</summary>
+    private static (Rect Robots, Rect App) SettledWindows(RealApp app, VirtualDisplay display)
+    {
+        app.Repeat(() => { }, until: () => display.Windows(RobotsWindow).Count == 1 && display.Windows(AppWindow).Count == 1);
+        (Rect, Rect) Read() => (ScreenRect(display, RobotsWindow), ScreenRect(display, AppWindow));
+        var last = Read();
+        app.Repeat(() => { }, until: () =>
+        {
+            Thread.Sleep(300);
+            var (before, now) = (last, last = Read());
+            return before == now;
+        });
+        return last;
+    }
+
+    private static Rect ScreenRect(VirtualDisplay display, string title)
+    {
+        var (x, y, width, height) = display.Geometry(display.Windows(title)[0]);
+        return new Rect(x, y, width, height);
+    }
+
+    private static bool Within(Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Y + inner.Height <= outer.Y + outer.Height;
+
+    /// <summary>
+    /// The README's first program, offscreen at the real window's size: every button and palette item of the consent panel, the
+    /// first page, the search, the home page's tour, the block editor and its save, the action center and the camera view; and
+    /// the size of the robots' status line while the program plays, in each of the nine languages.
+    /// </summary>
+    private static (List<Rect> Controls, Dictionary<string, float> StatusSizes) TheFirstProgram(string name, int width, int height, SKSizeI robots)
+    {
+        using var app = Journey.Start(name, new() { Width = width, Height = height });
+        List<Rect> controls = [];
+        void Note() => controls.AddRange(app.ButtonAreas.Concat(Journey.VisibleNodes()
+            .Where(node => node.Name.StartsWith("Temp", StringComparison.Ordinal)).Select(node => node.ScreenRect)));
+
+        app.WaitFor("AgreeBtn");
+        Note();
+        app.Tap("AgreeBtn").Wait(0.5);
+        Note();
+        app.Tap("NextButton").WaitFor(app.Robot.Address);
+        Note();
+        app.PickRobot().Wait(1).WaitFor("GuidePanel");
+        Note();
+        for (var step = 2; step <= 4; step++)
+        {
+            app.Tap("GuidePanel/NextBtn").Wait(0.5);
+            Note();
+        }
+
+        app.Tap("GuidePanel/NextBtn").WaitUntilGone("GuidePanel").Shot("home");
+        app.OpenBlockEditor().Tap("ControlsBtn").Frame();
+        Note();
+        app.Tap("JointsBtn").Frame().Shot("joints");
+        Note();
+        var raise = app.AddBlock<ActionBlockUI>("TempActionUI", BlockGamePanel.Instance!.m_startBlockUI.Head);
+        var swing = app.AddBlock<ActionBlockChildUI>("TempJoint12", raise.Head);
+        app.Tap(swing.Node.Find("ChangeValueBtn")!);
+        Note();
+        app.Tap("OkBtn");
+        var lower = app.AddBlock<ActionBlockUI>("TempActionUI", raise.Foot);
+        app.AddBlock<ActionBlockChildUI>("TempJoint12", lower.Head);
+        app.Tap("PlayBtn").WaitUntil(() => app.Robot.Playing is not null);
+        Note();
+        Dictionary<string, float> sizes = [];
+        foreach (var language in new[] { "en", "zh-CN", "zh-TW", "ja", "ko", "fr", "de", "es", "it" })
+        {
+            using var desk = new RobotDesk(app.Gpu, app.Radio.Robots, CultureInfo.GetCultureInfo(language));
+            sizes[language] = desk.StatusSize(app.Robot, robots);
+        }
+
+        app.WaitUntil(() => app.Robot.Playing is null).Tap("SaveBtn").WaitFor("StringInputField");
+        Note();
+        app.Type("StringInputField", "My wave").Tap("LeftButton").WaitForToast("SuccessfullySaved_Txt").LeaveEditor().Tap("CloseBtn");
+        app.OpenActionCenter().Shot("actions");
+        Note();
+        app.Tap("RecordBtn").WaitFor("RecordButton").Shot("camera");
+        Note();
+        return (controls, sizes);
     }
 
     /// <summary>Keys reach the app's field whichever of the two windows has the keyboard.</summary>
@@ -113,19 +212,6 @@ public class RealWindowJourneys
         Assert.Contains("Typed1", SavingByHand.Programs(app.DataFolder).Values);
         Assert.Equal(robots, display.FocusedWindow());
         app.Repeat(() => display.Send("key", "Escape"), until: () => app.Process.HasExited);
-    }
-
-    /// <summary>Every button of the consent panel, the first page, the search and the home page with each step of its tour.</summary>
-    private static List<Rect> ButtonsOfTheFirstScreens()
-    {
-        using var app = Journey.Start("real-keyboard");
-        var controls = app.WaitFor("AgreeBtn").ButtonAreas.ToList();
-        controls.AddRange(app.Tap("AgreeBtn").Wait(0.5).ButtonAreas);
-        controls.AddRange(app.Tap("NextButton").WaitFor(app.Robot.Address).ButtonAreas);
-        controls.AddRange(app.PickRobot().Wait(1).WaitFor("GuidePanel").ButtonAreas);
-        for (var step = 2; step <= 4; step++)
-            controls.AddRange(app.Tap("GuidePanel/NextBtn").Wait(0.5).ButtonAreas);
-        return controls;
     }
 
     /// <summary>Escape while a show plays asks before the app closes, and Escape on the question keeps the app and the show.</summary>

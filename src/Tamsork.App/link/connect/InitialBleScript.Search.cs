@@ -77,18 +77,33 @@ public sealed partial class InitialBleScript
         tamsork_Method.GotoSystem_BleOpen();
         yield return Wait.Seconds(0.1);
         Popups.OpenWindowTipPlane(
-            LanguageManger.GetLocalText("InitiaSearchBle_013"),
+            LanguageManger.GetLocalText(tamsork_Method.HasBluetooth() ? "InitiaSearchBle_013" : "Search_NoBluetoothAsk"),
             LanguageManger.GetLocalText("ActionCenter_005"),
             LanguageManger.GetLocalText("Confirm"),
-            () => tamsork_Method.GetBluetoothEnabled(isOn =>
-            {
-                // Nothing is being searched for while it stays off, so the screen must not go on saying so.
-                if (isOn)
-                    Search(StartController());
-                else
-                    Show(BluetoothOffView);
-            })).OnEscape(() => Show(BluetoothOffView));
+            () => tamsork_Method.GetBluetoothEnabled(isOn => Search(isOn ? StartController() : FollowBluetooth())))
+            .OnEscape(() => Search(FollowBluetooth()));
     }
+
+    /// <summary>
+    /// Nothing is being searched for while Bluetooth stays off, so the screen says why, and searches by itself once it is on: the
+    /// user switched it on elsewhere and expects the app to notice.
+    /// </summary>
+    private IEnumerable<Wait> FollowBluetooth()
+    {
+        Node? shown = null;
+        while (!tamsork_Method.BluetoothEnabled_Android())
+        {
+            // Only on a change: the tips may have this view hidden.
+            if (BluetoothMissingView != shown)
+                Show(shown = BluetoothMissingView);
+            yield return Wait.Frame;
+        }
+
+        yield return Wait.For(StartController());
+    }
+
+    /// <summary>The view for Bluetooth that is off, or, with no adapter or service at all, for Bluetooth that there is none of.</summary>
+    private Node BluetoothMissingView => tamsork_Method.HasBluetooth() ? BluetoothOffView : NoBluetoothView;
 
     private IEnumerable<Wait> StartController()
     {
@@ -144,7 +159,7 @@ public sealed partial class InitialBleScript
     {
         Controller?.StopScanDevs();
         ClearAllDevs();
-        Show(BluetoothOffView);
+        Show(BluetoothMissingView);
         yield return Wait.For(AskForBluetooth());
     }
 

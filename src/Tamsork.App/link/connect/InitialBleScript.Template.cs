@@ -7,6 +7,7 @@ public sealed partial class InitialBleScript
     private Node SearchFailedView = null!;
     private Node BleConnectFailed = null!;
     private Node BluetoothOffView = null!;
+    private Node NoBluetoothView = null!;
     private Node Robot_DevScrollRect = null!;
     private Label search_Text = null!;
     private Label ConnectingTip = null!;
@@ -28,6 +29,7 @@ public sealed partial class InitialBleScript
         SearchFailedView = Failure(page.Body, "SearchFailedView", "search", "InitiaSearchBle_003", "Search_NothingHint");
         BleConnectFailed = Failure(page.Body, "BleConnectFailed", "unlink", "Search_Failed", "Search_FailedHint");
         BluetoothOffView = Failure(page.Body, "BluetoothOffView", "bluetooth", "Search_BluetoothOff", "Search_BluetoothOffHint");
+        NoBluetoothView = Failure(page.Body, "NoBluetoothView", "bluetooth", "Search_NoBluetooth", "Search_NoBluetoothHint");
         ConnectingTip = page.Body.Text("ConnectingTip", "", Theme.Caption, Anchor.BottomLeft).At(Anchor.BottomLeft, 0, 0, 400, 80);
     }
 
@@ -39,7 +41,8 @@ public sealed partial class InitialBleScript
 
         Robot_DevScrollRect = SearchSuccessView.Scroller("Robots").Fill(0, 210, 0, 130).Content.FitHeight();
         var grid = Robot_DevScrollRect.AsGrid(new Vector2(300, 340), 72);
-        (grid.Stretches, grid.Alignment, grid.Padding) = (false, Anchor.Top, new Padding(40, 80));
+        // From the left, so that a robot added at the end moves none of the rows before it.
+        (grid.Stretches, grid.Alignment, grid.Padding) = (false, Anchor.TopLeft, new Padding(40, 80));
 
         var buttons = SearchSuccessView.Row("Buttons", Theme.Gap, Anchor.Center).DockBottom(Theme.ControlHeight, Theme.SmallGap);
         buttons.Pill("ReTryBleBtn", "InitiaSearchBle_005", Tone.Plain, "refresh").OnTap(ReScanBtnClick);

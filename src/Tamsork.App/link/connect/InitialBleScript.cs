@@ -15,6 +15,11 @@ public sealed partial class InitialBleScript : Component
 
     /// <summary>Every robot listed since the app started, in the order first listed, which each later list keeps.</summary>
     private static readonly List<string> ListedOrder = [];
+
+    /// <summary>Reports of robots already known come in one burst; within it the rows may still take their places.</summary>
+    private const double SettleTime = 0.5;
+
+    private readonly Dictionary<string, double> _listedAt = [];
     private ScreenState state;
     private BTDevice? selectDevice;
 
@@ -96,20 +101,27 @@ public sealed partial class InitialBleScript : Component
         row.Node.Name = device.address;
         row.SetData(device, OnSelectDevice);
 
-        // The order of reports is chance; two robots that swapped places between searches were picked the wrong way round.
+        // The order of reports is chance; two robots that swapped places between searches were picked the wrong way round. But
+        // a row that has been on screen a moment stays where it is, or a tap aimed at it would land on another robot: a robot
+        // heard late joins the end.
         if (!ListedOrder.Contains(device.address))
             ListedOrder.Add(device.address);
         var rank = ListedOrder.IndexOf(device.address);
-        var place = Robot_DevBtnList.Count(shown => ListedOrder.IndexOf(shown.tempDev.address) < rank);
+        var settled = Robot_DevBtnList.FindLastIndex(shown => Time.Now - _listedAt[shown.tempDev.address] > SettleTime) + 1;
+        var place = Robot_DevBtnList.FindIndex(settled, shown => ListedOrder.IndexOf(shown.tempDev.address) > rank);
+        if (place < 0)
+            place = Robot_DevBtnList.Count;
         if (place < Robot_DevBtnList.Count)
             row.Node.SiblingIndex = Robot_DevBtnList[place].Node.SiblingIndex;
         Robot_DevBtnList.Insert(place, row);
+        _listedAt[device.address] = Time.Now;
     }
 
     private void ClearAllDevs()
     {
         Robot_DevBtnList.ForEach(row => row.Node.Destroy());
         Robot_DevBtnList.Clear();
+        _listedAt.Clear();
         OnSelectDevice(null);
     }
 
@@ -140,13 +152,14 @@ public sealed partial class InitialBleScript : Component
 
     private void Robot_DisConnect(string address)
     {
+        // The connection stood only once its phases were through; a link lost during them is a connect that failed.
+        var wasConnected = InitializePhase_Robot != ConnectPhase.None && _step is null;
         TellLostStep();
         _phases?.Stop();
         Popups.CloseWaitingConnectWin();
         // While connecting, Bluetooth going off is the cause to tell, not a robot that stopped answering; and a connect that
-        // it cut short before the link stood lost no connection.
+        // it cut short, before the link stood or in the handshake, lost no connection.
         var isBluetoothOff = Node.Active && !tamsork_Method.BluetoothEnabled_Android();
-        var wasLinked = InitializePhase_Robot != ConnectPhase.None;
         InitializePhase_Robot = ConnectPhase.None;
         ClearAllDevs();
         if (state != ScreenState.Reopened)
@@ -158,7 +171,7 @@ public sealed partial class InitialBleScript : Component
         ConnectingTip.Text = "";
         if (isBluetoothOff)
             Search(BluetoothWentOff());
-        if (wasLinked || !isBluetoothOff)
+        if (wasConnected || !isBluetoothOff)
             ViewToolsCanvasScript.ShowErrorOrMsg("TostaTip_002");
         OnBleDevChange.Raise();
     }
@@ -190,14 +203,21 @@ public sealed partial class InitialBleScript : Component
 
     private void OpenTips()
     {
-        SearchFailedView.Active = false;
+        // The tips stand in for the failure view that opened them; closed, they bring back that view, unless the search has
+        // since shown another.
+        var failure = Views.FirstOrDefault(view => view.Active);
+        failure?.Active = false;
         Popups.OpenConnectFailedWin(new HelpData
         {
             title = LanguageManger.GetLocalText("InitiaSearchBle_004"),
             content = LanguageManger.GetLocalLines("InitiaSearchBle_006"),
             confirmText = LanguageManger.GetLocalText("InitiaSearchBle_005"),
             OnOkCall = ReScanBtnClick,
-            OnCancelCall = () => SearchFailedView.Active = true,
+            OnCancelCall = () =>
+            {
+                if (!Views.Any(view => view.Active))
+                    failure?.Active = true;
+            },
         });
     }
 
@@ -214,9 +234,11 @@ public sealed partial class InitialBleScript : Component
         Popups.OpenWaitingConnectWin(LanguageManger.GetLocalText(key), false);
     }
 
+    private Node[] Views => [SearchingView, SearchSuccessView, SearchFailedView, BleConnectFailed, BluetoothOffView, NoBluetoothView];
+
     private void Show(Node view)
     {
-        foreach (var each in new[] { SearchingView, SearchSuccessView, SearchFailedView, BleConnectFailed, BluetoothOffView })
+        foreach (var each in Views)
             each.Active = each == view;
     }
 }

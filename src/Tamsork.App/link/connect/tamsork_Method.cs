@@ -5,6 +5,9 @@ public static class tamsork_Method
 {
     public static bool BluetoothEnabled_Android() => Runtime.Platform.Bluetooth.IsEnabled;
 
+    /// <summary>Whether there is Bluetooth to switch on: a service, an adapter and the bus between them.</summary>
+    public static bool HasBluetooth() => Runtime.Platform.Bluetooth.HasAdapter;
+
     public static void GetBluetoothEnabled(Action<bool>? enableResult) => enableResult?.Invoke(BluetoothEnabled_Android());
 
     /// <summary>Nothing reports the outcome; ask again later.</summary>

@@ -24,6 +24,9 @@ public sealed partial class DeviceSettingScript : Component, IFeatureScreen
     /// <summary>The firmware's version, followed by the one on offer if there is one.</summary>
     public string FirmwareSummary { get; private set; } = "";
 
+    /// <summary>Whether the robot has said that a newer firmware is on offer; until it has said anything, that one may be.</summary>
+    public bool IsFirmwareOutdated { get; private set; } = true;
+
     protected override void Start()
     {
         After(ModeQueryDelay, () => MainRobot.Send(CommandType.GetVolleyOrGroundModel));
@@ -94,7 +97,7 @@ public sealed partial class DeviceSettingScript : Component, IFeatureScreen
         if (!Enum.IsDefined(state))
             return;
 
-        var isOutdated = _updateButton.Interactable = state == FirmwareState.Outdated;
+        var isOutdated = IsFirmwareOutdated = _updateButton.Interactable = state == FirmwareState.Outdated;
         FirmwareSummary = isOutdated ? $"{installed}  →  {offered}" : installed;
         _updateHint.ShowKey(isOutdated ? "Device_Firmware_Offered" : "Device_Firmware_Current");
         if (isOutdated)

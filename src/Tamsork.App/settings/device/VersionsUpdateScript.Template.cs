@@ -6,6 +6,7 @@ public sealed partial class VersionsUpdateScript
     private Node _spinner = null!;
     private Label _versions = null!;
     private Label _state = null!;
+    private Label _intro = null!;
     private Button _return = null!;
     private Button _download = null!;
 
@@ -17,7 +18,7 @@ public sealed partial class VersionsUpdateScript
         _spinner = head.Spinner(112).Hidden().Node;
         card.DialogTitle("Device_Firmware");
         _versions = card.Text("Versions", "", Theme.Heading.In(Theme.Accent), Anchor.Center).Sized(0, 48);
-        card.Words("Update_Intro", Theme.Hint, Anchor.Center).FitHeight();
+        _intro = card.Words("Update_Intro", Theme.Hint, Anchor.Center).FitHeight();
 
         var buttons = card.ButtonRow();
         _return = buttons.Pill("ReturnBtn", "Update_Close").Flex(2).Dismisses();

@@ -24,7 +24,20 @@ public sealed partial class VersionsUpdateScript : Component
 
     private static void OnNewVersionBtnClick() => MainRobot.Send(CommandType.SearchVersion);
 
-    private void ShowVersions() => _versions.Text = DeviceSettingScript.Instance?.FirmwareSummary ?? "";
+    /// <summary>Offers the update only while there is one: after it, the robot is up to date and says so.</summary>
+    private void ShowVersions()
+    {
+        _versions.Text = DeviceSettingScript.Instance?.FirmwareSummary ?? "";
+        if (!IsUpdating)
+            ShowOffer(DeviceSettingScript.Instance?.IsFirmwareOutdated ?? true);
+    }
+
+    private void ShowOffer(bool isOffered)
+    {
+        _download.Node.Active = isOffered;
+        _intro.ShowKey(isOffered ? "Update_Intro" : "Update_UpToDate");
+        _intro.Styled(isOffered ? Theme.Hint : Theme.Body.In(Theme.Accent));
+    }
 
     private void VersionUpdateEvent(string text)
     {
@@ -35,8 +48,10 @@ public sealed partial class VersionsUpdateScript : Component
                 break;
             case UpdateState.Done:
                 Finish("Update_Succeeded");
+                ShowOffer(false);
 
-                // The settings behind this screen would go on showing the old version and offering the update.
+                // The settings behind this screen would go on showing the old version and offering the update; and the robot's
+                // answer is what this screen then shows.
                 OnNewVersionBtnClick();
                 break;
             case UpdateState.Failed:

@@ -59,37 +59,69 @@ public sealed class AppConfigInfo(SettingsReader asset, Func<string>? cloudOrigi
 
     public string WeChatApiHost => Host(_weChatApi);
 
-    public string UserAgreementLink { get; } = asset.Address("Links.UserAgreement");
+    public string UserAgreementLink => OnSite(_userAgreementLink, "user-agreement");
 
-    public string EnglishPolicyLink { get; } = asset.Address("Links.PolicyEnglish");
+    private readonly string _userAgreementLink = asset.Address("Links.UserAgreement");
 
-    public string ChinesePolicyLink { get; } = asset.Address("Links.PolicyChinese");
+    public string EnglishPolicyLink => OnSite(_englishPolicyLink, "privacy");
 
-    public string CommunityLink { get; } = asset.Address("Links.Community");
+    private readonly string _englishPolicyLink = asset.Address("Links.PolicyEnglish");
 
-    public string ChinaCommunityLink { get; } = asset.Address("Links.ChinaCommunity");
+    public string ChinesePolicyLink => OnSite(_chinesePolicyLink, "privacy");
 
-    public string WebsiteLink { get; } = asset.Address("Links.Website");
+    private readonly string _chinesePolicyLink = asset.Address("Links.PolicyChinese");
 
-    public string ChinaWebsiteLink { get; } = asset.Address("Links.ChinaWebsite");
+    public string CommunityLink => OnSite(_communityLink, "community");
 
-    public string DownloadLink { get; } = asset.Address("Links.Download");
+    private readonly string _communityLink = asset.Address("Links.Community");
 
-    public string ShortVideoLink { get; } = asset.Address("Links.ShortVideo");
+    public string ChinaCommunityLink => OnSite(_chinaCommunityLink, "china-community");
 
-    public string FacebookLink { get; } = asset.Address("Links.Facebook");
+    private readonly string _chinaCommunityLink = asset.Address("Links.ChinaCommunity");
 
-    public string TwitterLink { get; } = asset.Address("Links.Twitter");
+    public string WebsiteLink => OnSite(_websiteLink, "website");
 
-    public string InstagramLink { get; } = asset.Address("Links.Instagram");
+    private readonly string _websiteLink = asset.Address("Links.Website");
 
-    public string LinkedInLink { get; } = asset.Address("Links.LinkedIn");
+    public string ChinaWebsiteLink => OnSite(_chinaWebsiteLink, "china-website");
 
-    public string YouTubeLink { get; } = asset.Address("Links.YouTube");
+    private readonly string _chinaWebsiteLink = asset.Address("Links.ChinaWebsite");
 
-    public MakerContact InternationalContact { get; } = ReadContact(asset, "Contact.International");
+    public string DownloadLink => OnSite(_downloadLink, "download");
 
-    public MakerContact ChinaContact { get; } = ReadContact(asset, "Contact.China");
+    private readonly string _downloadLink = asset.Address("Links.Download");
+
+    public string ShortVideoLink => OnSite(_shortVideoLink, "short-video");
+
+    private readonly string _shortVideoLink = asset.Address("Links.ShortVideo");
+
+    public string FacebookLink => OnSite(_facebookLink, "facebook");
+
+    private readonly string _facebookLink = asset.Address("Links.Facebook");
+
+    public string TwitterLink => OnSite(_twitterLink, "twitter");
+
+    private readonly string _twitterLink = asset.Address("Links.Twitter");
+
+    public string InstagramLink => OnSite(_instagramLink, "instagram");
+
+    private readonly string _instagramLink = asset.Address("Links.Instagram");
+
+    public string LinkedInLink => OnSite(_linkedInLink, "linkedin");
+
+    private readonly string _linkedInLink = asset.Address("Links.LinkedIn");
+
+    public string YouTubeLink => OnSite(_youTubeLink, "youtube");
+
+    private readonly string _youTubeLink = asset.Address("Links.YouTube");
+
+    public MakerContact InternationalContact => OnSite(_internationalContact, "website");
+
+    public MakerContact ChinaContact => OnSite(_chinaContact, "china-website");
+
+    private readonly MakerContact _internationalContact = ReadContact(asset, "Contact.International");
+
+    private readonly MakerContact _chinaContact = ReadContact(asset, "Contact.China");
 
     public string PackageId { get; } = asset.Text("Store.PackageId");
 
@@ -123,7 +155,21 @@ public sealed class AppConfigInfo(SettingsReader asset, Func<string>? cloudOrigi
         Log.Enabled = UseLog;
     }
 
-    private string Host(string configured) => (Cloud == CloudSource.Embedded ? cloudOrigin?.Invoke() : null) ?? configured.TrimEnd('/');
+    private string Host(string configured) => EmbeddedOrigin ?? configured.TrimEnd('/');
+
+    private string? EmbeddedOrigin => Cloud == CloudSource.Embedded ? cloudOrigin?.Invoke() : null;
+
+    /// <summary>
+    /// An embedded cloud serves a page for each of the maker's links, so that none leads to an address that is not there. The
+    /// configured ones are the real maker's, for a remote cloud.
+    /// </summary>
+    private string OnSite(string configured, string page) => EmbeddedOrigin is { } origin ? $"{origin}/site/{page}" : configured;
+
+    /// <summary>An embedded cloud has no mailbox: its contact pages say how to reach the maker from the app instead.</summary>
+    private MakerContact OnSite(MakerContact configured, string website) =>
+        EmbeddedOrigin is null
+            ? configured
+            : new(OnSite(configured.Support, "support"), OnSite(configured.Business, "business"), OnSite(configured.Website, website));
 
     private static MakerContact ReadContact(SettingsReader asset, string key) =>
         new(asset.Text(key + ".Support"), asset.Text(key + ".Business"), asset.Text(key + ".Website"));

@@ -15,8 +15,10 @@ public sealed partial class DailyPackScript
         card.Words("DailyPack_Title", Theme.Title).DockTop(104, 0, Frames.DialogPadding, 120);
         DailyPackParent = card.Child("DailyPackParent").At(Anchor.Top, 0, 108, 1152, 648);
         PageToggleGroup = card.Row("PageToggleGroup", 0, Anchor.Center).DockBottom(104).Add<ToggleGroup>();
-        LastBtn = card.RoundButton("LastBtn", "back").At(Anchor.Left, -Theme.ControlHeight - Theme.Gap).OnTap(LastBtnClick);
-        NextBtn = card.RoundButton("NextBtn", "next").At(Anchor.Right, -Theme.ControlHeight - Theme.Gap).OnTap(NextBtnClick);
+        // Beside the page dots, inside the card: a window of the app's size has no room for them outside it.
+        var margin = (104 - Theme.ControlHeight) / 2;
+        LastBtn = card.RoundButton("LastBtn", "back").At(Anchor.BottomLeft, Frames.DialogPadding, margin).OnTap(LastBtnClick);
+        NextBtn = card.RoundButton("NextBtn", "next").At(Anchor.BottomRight, Frames.DialogPadding, margin).OnTap(NextBtnClick);
         card.CloseCorner().OnTap(Close);
     }
 

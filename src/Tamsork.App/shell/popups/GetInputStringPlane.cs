@@ -47,11 +47,11 @@ public sealed partial class GetInputStringPlane : Component
             ? ""
             : string.Concat(text.Where(unit => !Refused.Contains(unit) && !char.IsSurrogate(unit) && unit < '\uFF00'));
         for (var refused = text.Length - kept.Length; refused > 0; refused--)
-            ViewToolsCanvasScript.ShowErrorOrMsg("NoSupport_Txt");
+            ViewToolsCanvasScript.ShowAbout(Node, "NoSupport_Txt");
 
         kept = kept.Trim();
         if (kept.Length > LongestText)
-            ViewToolsCanvasScript.ShowErrorOrMsg("CharacterLimit_Txt");
+            ViewToolsCanvasScript.ShowAbout(Node, "CharacterLimit_Txt");
 
         _isFiltering = true;
         StringInputField.Text = kept[..Math.Min(kept.Length, LongestText)];
@@ -68,7 +68,7 @@ public sealed partial class GetInputStringPlane : Component
             return;
         if (text == "")
         {
-            ViewToolsCanvasScript.ShowErrorOrMsg("NotNull_Txt");
+            ViewToolsCanvasScript.ShowAbout(Node, "NotNull_Txt");
             return;
         }
 
@@ -84,7 +84,7 @@ public sealed partial class GetInputStringPlane : Component
         if (isLegal)
             ReturnString?.Invoke(text, Node);
         else
-            ViewToolsCanvasScript.ShowErrorOrMsg("SensitiveContent_Txt");
+            ViewToolsCanvasScript.ShowAbout(Node, "SensitiveContent_Txt");
     }
 
     private void OnUnanswered()

@@ -8,6 +8,8 @@ public sealed partial class PlayOneVideoPanel
     private Label VideoName = null!;
     private Button StartPlayBtn = null!;
     private Button StopPlayBtn = null!;
+    private Button _load = null!;
+    private Node _onRobot = null!;
 
     protected override void Build()
     {
@@ -23,7 +25,10 @@ public sealed partial class PlayOneVideoPanel
         StartPlayBtn.Clicked += () => SetPlaying(true);
         StopPlayBtn.Clicked += () => SetPlaying(false);
         buttons.Spacer();
-        buttons.Pill("LoadActionBtn", "Preview_Load", Tone.Accent, "download").Clicked += LoadAction;
+        _onRobot = buttons.Tag("Preview_OnRobot", Theme.Accent.Fade(0.16f), Theme.Accent).Hidden();
+        _onRobot.Name = "OnRobotTag";
+        _load = buttons.Pill("LoadActionBtn", "Preview_Load", Tone.Accent, "download");
+        _load.Clicked += LoadAction;
         card.CloseCorner().Clicked += Node.Destroy;
     }
 }

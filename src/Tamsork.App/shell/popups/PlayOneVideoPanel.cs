@@ -5,7 +5,8 @@ namespace Tamsork.App.Shell;
 /// <summary>Loops the preview of a catalogue action, and offers to put the action on the robot.</summary>
 public sealed partial class PlayOneVideoPanel : Component
 {
-    private LoadActionInfo ItemData = null!;
+    private LoadActionInfo? ItemData;
+    private bool? _isShownOnRobot;
 
     public void Open(LoadActionInfo videoInfo, string Video_url)
     {
@@ -13,6 +14,22 @@ public sealed partial class PlayOneVideoPanel : Component
         VideoName.Text = videoInfo.ShownTitle;
         MediaPlayer.Player.Loop = true;
         MediaPlayer.OpenUrl(Video_url);
+    }
+
+    /// <summary>
+    /// An action that the robot holds already is said to be there, and a download from here is offered only as one again; the
+    /// download can end while the preview is open.
+    /// </summary>
+    protected override void Update()
+    {
+        var isOnRobot = ItemData?.IsOnRobot ?? false;
+        if (isOnRobot == _isShownOnRobot)
+            return;
+
+        _isShownOnRobot = isOnRobot;
+        _onRobot.Active = isOnRobot;
+        _load.Label.ShowKey(isOnRobot ? "Preview_LoadAgain" : "Preview_Load");
+        _load.ShowTone(isOnRobot ? Tone.Plain : Tone.Accent);
     }
 
     private void SetPlaying(bool isPlaying)
@@ -26,7 +43,8 @@ public sealed partial class PlayOneVideoPanel : Component
 
     private void LoadAction()
     {
-        ActionCenterScript.Instance?.LoadActionToDevice(ItemData);
+        if (ItemData is not null)
+            ActionCenterScript.Instance?.LoadActionToDevice(ItemData);
         if (!MainRobot.IsConnected)
             Node.Destroy();
     }

@@ -43,8 +43,14 @@ public sealed class ShortTipPlaneScript : Component
     /// </summary>
     private bool _isClear;
 
-    public void Open(string _contentOrKey, bool IsKey) =>
+    /// <summary>The dialog that this toast is about, with which it closes; null for one about the screen.</summary>
+    private Node? _about;
+
+    public void Open(string _contentOrKey, bool IsKey, Node? about = null)
+    {
         ContentText.Text = IsKey ? LanguageManger.GetLocalText(_contentOrKey) : _contentOrKey;
+        _about = about;
+    }
 
     protected override void Build()
     {
@@ -71,6 +77,13 @@ public sealed class ShortTipPlaneScript : Component
 
     protected override void Update()
     {
+        // Left behind, it would speak of a field that is gone, over the screen the dialog returned to.
+        if (_about is not null && _about is not { IsAlive: true, IsDoomed: false, IsActiveInHierarchy: true })
+        {
+            Node.Destroy();
+            return;
+        }
+
         var place = ViewRect.ScreenRect;
         var isTimeToLook = Time.Now - _lookedAt >= LookInterval;
         if (isTimeToLook)

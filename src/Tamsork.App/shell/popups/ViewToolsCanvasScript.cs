@@ -44,6 +44,9 @@ public sealed partial class ViewToolsCanvasScript : Component
     /// <summary>A toast by key.</summary>
     public static void ShowErrorOrMsg(string Key) => Runtime.Find<ViewToolsCanvasScript>()?.OpenShortTipPlane(Key, true);
 
+    /// <summary>A toast about a dialog's own field, which closes with the dialog.</summary>
+    public static void ShowAbout(Node dialog, string key) => Runtime.Find<ViewToolsCanvasScript>()?.OpenShortTipPlane(key, true, dialog);
+
     public static void ShowErrorOrMsg(int code) => ShowErrorOrMsg(code.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Calls are not counted: one <see cref="CloseWaiting"/> hides the overlay after any number of these.</summary>
@@ -81,9 +84,9 @@ public sealed partial class ViewToolsCanvasScript : Component
         yield return Wait.Seconds(seconds);
     }
 
-    public void OpenShortTipPlane(string _contentOrKey, bool IsKey)
+    public void OpenShortTipPlane(string _contentOrKey, bool IsKey, Node? about = null)
     {
-        ShortTipPlane.Instantiate(Node).Open(_contentOrKey, IsKey);
+        ShortTipPlane.Instantiate(Node).Open(_contentOrKey, IsKey, about);
         Toasted.Raise(_contentOrKey);
     }
 
