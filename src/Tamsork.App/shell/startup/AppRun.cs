@@ -25,6 +25,9 @@ public sealed class AppRun
     // "Send again" only reads true once this show's moves went out; the robots may keep them from earlier, but that we can't see.
     internal HashSet<string> SentShows { get; } = [];
 
+    /// <summary>Every robot listed since the app started, in the order first listed, which each later list keeps.</summary>
+    internal List<string> ListedOrder { get; } = [];
+
     /// <summary>
     /// The connection phase under way, for the line that says where a failed connection gave up; null outside the phases.
     /// </summary>
