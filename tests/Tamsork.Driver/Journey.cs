@@ -66,6 +66,9 @@ public sealed partial class Journey : IDisposable
 
     public MediaServices Media => _media!.Services;
 
+    /// <summary>The album that the app copies its takes to; a new one at each start.</summary>
+    public HeldGallery Gallery { get; private set; } = null!;
+
     /// <summary>The key or text of every toast so far. Clear it to count afresh.</summary>
     public List<string> Toasts { get; } = [];
 
@@ -208,8 +211,17 @@ public sealed partial class Journey : IDisposable
 
         var media = new MediaOptions { GalleryRoot = Host.GalleryFolder };
         _media = new DesktopMedia(Clock, gpu, Audio, () => Robot.Pose, _options.HasFfmpeg ? media : media with { SearchPath = "" });
-        PlatformServices platform =
-            new() { Clock = Clock, Host = Host, Gpu = gpu, Bluetooth = Radio, Device = Device, Audio = Audio, Media = Media };
+        Gallery = new HeldGallery(Media.Gallery);
+        PlatformServices platform = new()
+        {
+            Clock = Clock,
+            Host = Host,
+            Gpu = gpu,
+            Bluetooth = Radio,
+            Device = Device,
+            Audio = Audio,
+            Media = Media with { Gallery = Gallery },
+        };
         Runtime.Start(platform, _options.Width, _options.Height);
         Log.Enabled = true;
         ViewToolsCanvasScript.Toasted.Add(Toasts.Add);

@@ -3,12 +3,16 @@ namespace Tamsork.App.Kit;
 /// <summary>Marks a scrim. It fades in each time it is shown, and takes the keyboard from any field behind it.</summary>
 public sealed class Modal : Component
 {
-    /// <summary>How long after a dialog has closed by itself an Escape is still taken as meant for it.</summary>
-    private const double LateEscapeSeconds = 1;
-
     private static readonly List<Modal> Open = [];
 
-    private static double _withdrawnAt = double.NegativeInfinity;
+    /// <summary>Views that are no dialog, but that Escape closes once no dialog is in front.</summary>
+    private static readonly List<(Component View, Action Close)> EscapableViews = [];
+
+    /// <summary>
+    /// The count of the user's presses when a shown dialog last closed by itself, for as long as the next Escape is taken as
+    /// meant for it; null once that Escape has come, or the user has done something else first.
+    /// </summary>
+    private static long? _withdrawnAtPress;
 
     private readonly List<Button> _dismissers = [];
 
@@ -20,21 +24,43 @@ public sealed class Modal : Component
     /// <summary>
     /// What Escape does first: the front-most dialog or menu is closed as its own cancel or close button would close it, or as
     /// it has said instead. Escape never answers a question or acts: a dialog without such a way out, such as the busy overlay,
-    /// stays, and still keeps Escape from ending the app behind it. An Escape just after a dialog closed by itself was meant for
-    /// that dialog, and does nothing. False when none is open.
+    /// stays, and still keeps Escape from ending the app behind it. With no dialog open, it closes the front-most view that
+    /// <see cref="EscapeCloses"/> names. False when there is none of either.
     /// </summary>
+    /// <remarks>
+    /// The first Escape after a shown dialog closed by itself was meant for that dialog, however long the user read it first,
+    /// and does nothing; unless the user tapped or typed in between, which is a purpose of its own.
+    /// </remarks>
     public static bool DismissFront()
     {
-        if (Time.Now - _withdrawnAt < LateEscapeSeconds)
-            return true;
+        if (_withdrawnAtPress is { } presses)
+        {
+            _withdrawnAtPress = null;
+
+            // The Escape itself is one press, or none when it went down before the dialog went.
+            if (Input.Presses - presses <= 1)
+                return true;
+        }
 
         var front = Open.Where(modal => modal.Node.IsActiveInHierarchy).MaxBy(modal => modal.Node, DrawOrder.Instance);
         if (front?._escaped is { } escaped)
             escaped();
         else
             front?._dismissers.Find(button => button.Node.IsActiveInHierarchy && button.IsUsable)?.Press();
-        return front is not null;
+        return front is not null || CloseFrontView();
     }
+
+    /// <summary>
+    /// Lets Escape close a view that is no dialog, such as the camera's over its screen, as <paramref name="close"/> does, for as
+    /// long as <paramref name="view"/> lives. Dialogs in front of it go first.
+    /// </summary>
+    public static void EscapeCloses(Component view, Action close) => EscapableViews.Add((view, close));
+
+    /// <summary>
+    /// The user asked for something of their own outside the app's window, such as with its close button: the next Escape is
+    /// no longer taken as meant for a dialog that closed by itself.
+    /// </summary>
+    public static void UserActed() => _withdrawnAtPress = null;
 
     /// <summary>
     /// What Escape does to the dialog around <paramref name="inside"/>, in place of pressing a button: it closes the dialog without
@@ -55,7 +81,7 @@ public sealed class Modal : Component
     {
         var isShown = Open.Exists(modal => modal.Node.IsWithin(dialog) && modal.Node.IsActiveInHierarchy);
         if (isShown && dialog is { IsAlive: true, IsDoomed: false })
-            _withdrawnAt = Time.Now;
+            _withdrawnAtPress = Input.Presses;
         dialog.Destroy();
     }
 
@@ -81,6 +107,17 @@ public sealed class Modal : Component
     }
 
     protected override void OnDisable() => Open.Remove(this);
+
+    private static bool CloseFrontView()
+    {
+        EscapableViews.RemoveAll(each => !each.View.IsAlive);
+        var shown = EscapableViews.Where(each => each.View.Node.IsActiveInHierarchy).ToList();
+        if (shown.Count == 0)
+            return false;
+
+        shown.MaxBy(each => each.View.Node, DrawOrder.Instance).Close();
+        return true;
+    }
 
     /// <summary>Later in the tree is drawn later, so it is in front.</summary>
     private sealed class DrawOrder : IComparer<Node>

@@ -15,6 +15,12 @@ public static partial class Input
 
     public static InputField? Focused { get; private set; }
 
+    /// <summary>
+    /// How many keys have gone down, texts been typed and fingers come down on something that takes them other than a list's
+    /// scrolling, since the start: the same count at two moments means the user did nothing in between.
+    /// </summary>
+    public static long Presses { get; private set; }
+
     /// <summary>The key went down in this frame, and no input field took it.</summary>
     public static bool WasPressed(Key key) => Pressed.Contains(key);
 
@@ -26,6 +32,7 @@ public static partial class Input
         if (_isComposing || (key == Key.Escape && _wasComposing))
             return;
 
+        Presses++;
         if (Focused is { } field && key != Key.Escape)
             Log.Guard(() => field.OnKey(key, modifiers));
         else if (Held.Add(key))
@@ -41,6 +48,7 @@ public static partial class Input
 
     public static void TypeText(string text)
     {
+        Presses++;
         Compose("");
         Log.Guard(() => Focused?.Insert(text));
     }

@@ -30,6 +30,9 @@ public static partial class Input
         var hit = HitTest.At(position);
         var finger = new PointerEvent(id, position) { Hit = hit, Pressed = Nearest<IPressHandler>(hit) };
         Fingers.Add(finger);
+        // A list takes a finger on its empty room only to scroll, which is reading rather than doing.
+        if (finger.Pressed is { } pressed && pressed.Get<ScrollView>() is null)
+            Presses++;
         if (Focused is { } focused && finger.Pressed != focused.Node)
             Focus(null);
         Send<IPressHandler>(finger.Pressed, handler => handler.OnPointerDown(finger));

@@ -7,6 +7,9 @@ public interface IGallery
     /// <summary>Copies a file into an album under its own name, numbered when that is taken. The original stays.</summary>
     /// <param name="done">True only once the whole copy is on the disk; after a failure the album holds no part of it.</param>
     void Save(string path, string album, Action<bool> done);
+
+    /// <summary>The album holds a whole copy of the file under its own name, as <see cref="Save"/> leaves it.</summary>
+    bool Holds(string path, string album);
 }
 
 public interface IPhotoPicker

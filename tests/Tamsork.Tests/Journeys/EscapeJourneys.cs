@@ -125,6 +125,16 @@ public class EscapeJourneys
         ["stop-show-for-screen"] = new(
             name => Playing(name).Frame().Tap("HomeBtn").Wait(0.5), app => app.Tap("ActionCommand"), Message, "ActionCommand"),
 
+        // The camera view is no dialog, but Escape closes it as its own button does, with the live camera, and the app stays.
+        ["camera-view"] = new(
+            ActionCenter, app => app.Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy(), "RecordPlane", "ActionCenter/RecordBtn"),
+        ["remote-camera-view"] = new(
+            name => Journey.AtHome(name).Tap("BleControl").Tap("SkipBtn").Tap("ConfirmBtn").Wait(1.5),
+            app => app.Tap("OpenRecordButton").WaitFor("RecordButton").WaitWhileBusy(), "RecordPlane", "Joystick"),
+        ["theater-camera-view"] = new(
+            name => Journey.AtHome(name).OpenTheater(), app => app.Tap("OpenRecordBtn").WaitFor("RecordButton").WaitWhileBusy(),
+            "RecordPlane", "OpenRecordBtn"),
+
         // Both answers act: a retake plays the action again, and keeping saves the take.
         ["take-review"] = new(
             name => ActionCenter(name).Tap("VolleyToggle").TapCard("Glide").Tap($"{Tip}/ConfirmBtn").WaitWhileBusy().Tap("RecordBtn")

@@ -151,17 +151,26 @@ public class QuitJourneys
     [InlineData("program", "Quit_Playing Quit_Unsaved")]
     [InlineData("recording", "Quit_Recording")]
     [InlineData("download", "Quit_Sending")]
+    [InlineData("take-review", "Quit_Review")]
+    [InlineData("gallery-copy", "Quit_Copying")]
+    [InlineData("joystick", "Quit_Driving")]
+    [InlineData("held-button", "Quit_Driving")]
     public void TheQuitQuestionNamesWhatWouldBeCutShort(string running, string losses)
     {
         using var app = Journey.AtHome($"quit-while-{running}");
-        if (running == "program")
-            app.OpenBlockEditor().BuildSmallProgram().Tap("PlayBtn").Wait(0.3);
-        else if (running == "action")
-            app.OpenActionCenter().Tap("VolleyToggle").TapCard("Glide").Tap("WindowTipPlane2/ConfirmBtn").Wait(0.5);
-        else if (running == "recording")
-            app.OpenActionCenter().Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Wait(1);
-        else
-            app.OpenActionCenter().Tap("DownloadedBtn").Download("Disco").Wait(0.2);
+        _ = running switch
+        {
+            "program" => app.OpenBlockEditor().BuildSmallProgram().Tap("PlayBtn").Wait(0.3),
+            "action" => app.OpenActionCenter().Tap("VolleyToggle").TapCard("Glide").Tap("WindowTipPlane2/ConfirmBtn").Wait(0.5),
+            "recording" => app.OpenActionCenter().Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Wait(1),
+            "download" => app.OpenActionCenter().Tap("DownloadedBtn").Download("Disco").Wait(0.2),
+            "take-review" => app.OpenActionCenter().FilmATake(),
+            "gallery-copy" => app.OpenActionCenter().FilmATake().KeepOnASlowDisk(),
+
+            // The second finger holds on, as a child's does, while the first goes to the question.
+            "joystick" => AtRemote(app).Press("Joystick", finger: 1).MoveBy(new(0, 180), finger: 1).Wait(0.5),
+            _ => AtRemote(app).Press("gun1", finger: 1).Wait(2),
+        };
         app.Shot("running");
 
         Runtime.RequestQuit();
@@ -184,4 +193,8 @@ public class QuitJourneys
             Assert.False(app.Host.HasQuit);
         }
     }
+
+
+    private static Journey AtRemote(Journey app) => app.Tap("BleControl").Tap("SkipBtn").Tap("ConfirmBtn").Wait(1.5);
+
 }

@@ -13,6 +13,7 @@ namespace Tamsork.Tests.Journeys;
 public class RealWindowJourneys
 {
     private const string AppWindow = "^Tamsork", RobotsWindow = "^Simulated robots: VASM-1024, LN-01$";
+    private const string Returning = """{"AgreePolicy":true,"UsedGuides":true}""";
 
     [Fact]
     public void TheExecutableConnectsByRealMouseEventsAndEndsOnEscape()
@@ -218,16 +219,10 @@ public class RealWindowJourneys
     [Fact]
     public void EscapeWhileAShowPlaysAsksAndEscapeAgainKeepsTheShow()
     {
-        const string Returning = """{"AgreePolicy":true,"UsedGuides":true}""", Playing = "send PlayAction 526F626F746472616D612F6D6F726E696E67";
-        var (connect, toShow, close) = RehearseTheShow(Returning);
+        const string Playing = "send PlayAction 526F626F746472616D612F6D6F726E696E67";
+        var (connect, toShow, close) = RehearseTheShow();
         using var display = new VirtualDisplay();
-        var data = RealApp.DataFolderOf("real-show");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "setting.sav"), Returning);
-        using var app = new RealApp("real-show", display.Name, keepsFiles: true);
-        app.Repeat(() => display.Click(connect[0]), until: () => app.HasLogged("Bluetooth LE is ready"));
-        app.Repeat(() => Array.ForEach(connect[1..], display.Click), until: () => app.HasLogged("Linked"));
-        app.AwaitLog("receive CheckDevicesMsg");
+        using var app = StartConnected("real-show", display, connect);
         toShow.Play(app, display);
         app.AwaitLog(Playing);
 
@@ -242,11 +237,53 @@ public class RealWindowJourneys
         Assert.Equal(0, app.Process.ExitCode);
     }
 
-    /// <returns>The clicks that connect, those from the home page to a playing show, and the quit question's close.</returns>
-    private static (Vector2[], Rehearsal, Vector2) RehearseTheShow(string settings)
+    /// <summary>
+    /// Escape in the camera view closes it, and the app stays. A quit question that closes by itself when the action ends leaves
+    /// the next Escape to it, however long the user read: that Escape keeps the app, and the one after ends it.
+    /// </summary>
+    [Fact]
+    public void EscapeClosesTheCameraViewAndNeverQuitsForAQuestionThatWent()
     {
-        using var app = Journey.Start("real-show", new() { Prepare = journey => journey.Plant("setting.sav", settings) });
-        Vector2[] connect = [app.TapAndLocate("NextButton"), app.TapAndLocate(app.Robot.Address), app.TapAndLocate("NextStepBtn")];
+        var (connect, actions, camera, wave) = RehearseTheCamera();
+        using var display = new VirtualDisplay();
+        using var app = StartConnected("real-escape", display, connect);
+        app.Repeat(() => display.Click(actions), until: () => app.HasLogged("send GetInAction"));
+        app.Repeat(() => display.Click(camera), until: () => app.HasLogged("获取摄像机设备"));
+        Thread.Sleep(1500);
+
+        display.Send("key", "Escape");
+        app.AwaitLog("The camera view is closed");
+        Assert.False(app.Process.WaitForExit(1000), "Escape in the camera view closed the app");
+
+        app.Repeat(() => display.Click(wave), until: () => app.HasLogged("send PlayAction .*GroundAction/Wave"));
+        display.Send("key", "Escape");
+        app.AwaitLog("Asked before quitting: Quit_Playing");
+        app.AwaitLog("The quit question has lost its point");
+        Thread.Sleep(5000);
+        display.Send("key", "Escape");
+        Assert.False(app.Process.WaitForExit(1500), "the Escape meant for the question that went closed the app");
+        app.Repeat(() => display.Send("key", "Escape"), until: () => app.Process.HasExited);
+        Assert.Equal(0, app.Process.ExitCode);
+    }
+
+    /// <returns>The clicks that connect, and where the action center, its camera button and the card of Wave are.</returns>
+    private static (Vector2[], Vector2, Vector2, Vector2) RehearseTheCamera()
+    {
+        using var app = Journey.Start("real-escape", new() { Prepare = journey => journey.Plant("setting.sav", Returning) });
+        var connect = RehearseConnecting(app);
+        app.WaitUntilGone("InitiaSearchBleView").Wait(1);
+        var actions = app.TapAndLocate("ActionCommand");
+        app.Wait(2).WaitWhileBusy();
+        var camera = app.TapAndLocate("RecordBtn");
+        app.WaitFor("RecordButton").WaitWhileBusy().Key(Key.Escape).WaitUntilGone("RecordPlane").WaitWhileBusy();
+        return (connect, actions, camera, app.PointOn(app.Card("Wave").Node));
+    }
+
+    /// <returns>The clicks that connect, those from the home page to a playing show, and the quit question's close.</returns>
+    private static (Vector2[], Rehearsal, Vector2) RehearseTheShow()
+    {
+        using var app = Journey.Start("real-show", new() { Prepare = journey => journey.Plant("setting.sav", Returning) });
+        var connect = RehearseConnecting(app);
         app.WaitUntil(() => app.Commands().Contains(BLECommand.CommandType.CheckDevicesMsg));
         var toShow = new Rehearsal(app);
         app.WaitUntilGone("InitiaSearchBleView");
@@ -257,4 +294,21 @@ public class RealWindowJourneys
         app.WaitFor("StopPerformingBtn", timeout: 120).Key(Key.Escape).Wait(0.5);
         return (connect, toShow, app.PointOn(app.Find("NoticePanel/ConfirmBtn")));
     }
+
+    /// <summary>A returning user's app in the real window, connected by the clicks of <see cref="RehearseConnecting"/>.</summary>
+    private static RealApp StartConnected(string name, VirtualDisplay display, Vector2[] connect)
+    {
+        var data = RealApp.DataFolderOf(name);
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "setting.sav"), Returning);
+        var app = new RealApp(name, display.Name, keepsFiles: true);
+        app.Repeat(() => display.Click(connect[0]), until: () => app.HasLogged("Bluetooth LE is ready"));
+        app.Repeat(() => Array.ForEach(connect[1..], display.Click), until: () => app.HasLogged("Linked"));
+        app.AwaitLog("receive CheckDevicesMsg");
+        return app;
+    }
+
+    /// <summary>Where the first page's search, the robot and Connect are.</summary>
+    private static Vector2[] RehearseConnecting(Journey app) =>
+        [app.TapAndLocate("NextButton"), app.TapAndLocate(app.Robot.Address), app.TapAndLocate("NextStepBtn")];
 }

@@ -103,6 +103,7 @@ public sealed partial class ActionCenterScript
         _recorder.OnRecordingHidList.AddRange([page.Back.Node, page.Title, page.Body]);
         _recorder.Allowed += isAllowed;
         _recorder.Closed += () => ShowRecording(false);
+        _recorder.OwnClose = CloseRecordClick;
 
         RecordBagPanel = page.Body.Parent!.Child("RecordBagPanel").Hidden();
         var header = RecordBagPanel.Row("Header").At(Anchor.TopLeft, Theme.Margin, Theme.HeaderTop, 900, Theme.ControlHeight);

@@ -58,7 +58,11 @@ public abstract class PlayingRow : Component
     }
 
     /// <summary>An override calls this first, then adds its tags and buttons to <see cref="Card"/>.</summary>
-    protected override void Build() => Card = Node.Add<ActionCard>().With(card => card.Clicked += MianBtnClick);
+    protected override void Build()
+    {
+        Card = Node.Add<ActionCard>().With(card => card.Clicked += MianBtnClick);
+        QuitGuards.Add(this, () => IsPlaying ? QuitReason.Playing : null);
+    }
 
     protected override void OnDestroy()
     {

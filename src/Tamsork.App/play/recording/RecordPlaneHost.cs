@@ -29,6 +29,9 @@ public sealed class RecordPlaneHost : Component
 
     public double CloseDelay { get; set; } = 0.2;
 
+    /// <summary>What the screen's own close of the camera view does, which Escape does too; <see cref="CloseRecord"/> when unset.</summary>
+    public Action? OwnClose { get; set; }
+
     public RecordVideoPlaneScript? RecordPlane { get; private set; }
 
     public bool IsOpen => RecordPlane is not null;
@@ -47,6 +50,7 @@ public sealed class RecordPlaneHost : Component
         _opening = ViewToolsCanvasScript.Instance.Busy();
         OnRecordingHidList.ForEach(node => node.Active = false);
         RecordPlane = RecordPlanePre.Instantiate(Node);
+        Modal.EscapeCloses(RecordPlane, CloseUnlessFilming);
         RecordPlane.Open(path => Runtime.Run(Keep(path)), RecordVideoPlaneScript.RecordBtnPoint.Right, CloseRecord, OnPreview);
     }
 
@@ -58,6 +62,13 @@ public sealed class RecordPlaneHost : Component
     }
 
     protected override void OnDestroy() => EndOpening();
+
+    /// <summary>Escape's close. Closing drops a take that is running or being finished, which a key pressed in passing must not.</summary>
+    private void CloseUnlessFilming()
+    {
+        if (Runtime.Find<RecordingManager>() is not ({ OnRecording: true } or { IsSaving: true }))
+            (OwnClose ?? CloseRecord)();
+    }
 
     /// <summary>A picture that appears while the panel closes would give the screen its filming look back.</summary>
     private void OnPreview()
@@ -95,7 +106,8 @@ public sealed class RecordPlaneHost : Component
             if (saved && setAside is not null && AtomicFile.TryDelete(setAside))
                 ViewToolsCanvasScript.ShowErrorOrMsg("TEXT_RVPS_007");
         });
-        yield return Wait.Until(() => isSaved is not null, CopyTime);
+        using (QuitGuards.Hold(QuitReason.Copying))
+            yield return Wait.Until(() => isSaved is not null, CopyTime);
         if (isSaved == true)
         {
             AtomicFile.TryDelete(path);
@@ -112,6 +124,44 @@ public sealed class RecordPlaneHost : Component
         ViewToolsCanvasScript.Instance.OpenWindowTipPlane(
             $"{LanguageManger.GetLocalText("Record_NotSaved")}\n\n{LanguageManger.GetLocalText("Record_KeptAt")}\n{setAside}",
             LanguageManger.GetLocalText("Record_KeptTitle"));
+    }
+
+    /// <summary>
+    /// A take left in the data folder was neither kept nor thrown away: the app ended during its review or its copy, or was
+    /// killed or lost its power while filming. It is set aside with the takes the album would not take, and the user is told
+    /// where. Call it once a start, before any take of this run.
+    /// </summary>
+    public static void KeepTakesLeftBehind()
+    {
+        var folder = new DirectoryInfo(Runtime.Host.DataFolder);
+        if (!folder.Exists)
+            return;
+
+        var kept = new List<string>();
+        foreach (var take in folder.GetFiles("*.mp4"))
+        {
+            // An empty file holds nothing to keep, and a copy may have reached the album while the app was ending.
+            if (take.Length == 0 || Runtime.Platform.Media.Gallery.Holds(take.FullName, Album))
+                AtomicFile.TryDelete(take.FullName);
+            else
+                kept.Add(SetAside(take.FullName));
+        }
+
+        if (kept.Count > 0)
+            Runtime.Run(TellKept(kept));
+    }
+
+    private static IEnumerable<Wait> TellKept(List<string> kept)
+    {
+        // The message windows are made with the rest of the main scene.
+        yield return Wait.Frame;
+        var one = kept.Count == 1;
+
+        // Several takes set aside together are named by their folder, so that the message stays short.
+        var places = one ? kept : kept.Select(Path.GetDirectoryName).Distinct().Count() == 1 ? [Path.GetDirectoryName(kept[0])!] : kept;
+        var text = $"{LanguageManger.GetLocalText(one ? "Record_LeftBehind" : "Record_LeftBehindMany")}\n\n"
+            + $"{LanguageManger.GetLocalText(one ? "Record_KeptAt" : "Record_KeptAtMany")}\n{string.Join("\n", places)}";
+        ViewToolsCanvasScript.Instance.OpenWindowTipPlane(text, LanguageManger.GetLocalText(one ? "Record_KeptTitle" : "Record_KeptTitleMany"));
     }
 
     /// <returns>Where the take is now: in <see cref="UnsavedFolder"/>, or where it was when it cannot be moved.</returns>
@@ -138,6 +188,7 @@ public sealed class RecordPlaneHost : Component
         yield return Wait.Seconds(CloseDelay);
         RecordPlane?.Close();
         RecordPlane = null;
+        Log.Info("The camera view is closed");
         if (!IsAlive)
             yield break;
 

@@ -109,10 +109,18 @@ public sealed partial class RecordVideoPlaneScript : Component
         RecordVideoPath = path;
         if (still is not null)
             RecordPreviewView.SetViewTexture(still);
-        ViewToolsCanvasScript.Instance.OpenWindowTipPlane2(
+        var review = ViewToolsCanvasScript.Instance.OpenWindowTipPlane2(
             LanguageManger.GetLocalText("TEXT_RVPS_009"), LanguageManger.GetLocalText("TEXT_RVPS_001"),
             LanguageManger.GetLocalText("TEXT_RVPS_003"), LanguageManger.GetLocalText("TEXT_RVPS_004"),
-            OpenRecordPlane, () => ResultVideoPath?.Invoke(path)).HoldsEscape();
+            () => Retake(path), () => ResultVideoPath?.Invoke(path)).HoldsEscape();
+        QuitGuards.Add(review, () => QuitReason.Review);
+    }
+
+    /// <summary>The next start keeps every take it finds, so one that the user threw away goes now.</summary>
+    private void Retake(string path)
+    {
+        AtomicFile.TryDelete(path);
+        OpenRecordPlane();
     }
 
     private void OnTakeFailed(MediaError error)

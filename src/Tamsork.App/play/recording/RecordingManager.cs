@@ -1,6 +1,9 @@
 namespace Tamsork.App.Play;
 
-/// <summary>The one owner of the camera and the microphone. It lives with the main scene, so old takes are cleared once a start.</summary>
+/// <summary>
+/// The one owner of the camera and the microphone. It lives with the main scene, so what earlier runs left is dealt with once a
+/// start: voice clips are cleared, and takes are kept.
+/// </summary>
 public sealed partial class RecordingManager : Component
 {
     public const string CameraPermission = "android.permission.CAMERA";
@@ -73,8 +76,10 @@ public sealed partial class RecordingManager : Component
 
     protected override void Start()
     {
+        QuitGuards.Add(this, () => OnRecording || IsSaving ? QuitReason.Recording : null);
         Media.Camera.FrameChanged += PreviewChanged.Raise;
-        DeleteOldTakes();
+        DeleteOldVoiceClips();
+        RecordPlaneHost.KeepTakesLeftBehind();
     }
 
     protected override void FixedUpdate()
@@ -133,13 +138,13 @@ public sealed partial class RecordingManager : Component
         report?.Invoke(reason);
     }
 
-    private static void DeleteOldTakes()
+    private static void DeleteOldVoiceClips()
     {
         var folder = new DirectoryInfo(Runtime.Host.DataFolder);
         if (!folder.Exists)
             return;
 
-        foreach (var file in folder.GetFiles("*.mp4").Concat(folder.GetFiles("*.wav")))
+        foreach (var file in folder.GetFiles("*.wav"))
         {
             try
             {

@@ -111,7 +111,11 @@ public sealed partial class CommandSingleRunScript : Component
         CloseUiLayout();
     }
 
-    protected override void Awake() => Robot_ControlList.Add(this);
+    protected override void Awake()
+    {
+        Robot_ControlList.Add(this);
+        QuitGuards.Add(this, () => JoystickOnHand ? QuitReason.Driving : null);
+    }
 
     protected override void OnDestroy()
     {

@@ -88,7 +88,11 @@ public abstract class WeaponPanel(WeaponSet weapons) : Component
         _skillBar = skill.Child<ProgressRing>("Bar").Fill(-2 * ProgressRing.Thickness).Hidden();
     }
 
-    protected override void Start() => InitialBleScript.Robot_OnActionProgressChange.Add(this, SetProgress);
+    protected override void Start()
+    {
+        InitialBleScript.Robot_OnActionProgressChange.Add(this, SetProgress);
+        QuitGuards.Add(this, () => _buttons.Exists(button => button.LongClickState) ? QuitReason.Driving : null);
+    }
 
     protected override void Update()
     {

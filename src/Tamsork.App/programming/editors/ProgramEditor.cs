@@ -55,6 +55,8 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
     protected override void Start()
     {
         Open = this;
+        QuitGuards.Add(this, () => IsRunning ? QuitReason.Playing : null);
+        QuitGuards.Add(this, () => HasUnsavedWork ? QuitReason.Unsaved : null);
         ShowProgrammingBar();
         Unity2BTCommandControl.InEditorStart.Add(this, Unity2BTCommandControl_InEditorStart);
         InitialBleScript.VAS_OnDanceActionPlayDone.Add(this, _ => Instance_OnDanceActionPlayDone());

@@ -1,7 +1,3 @@
-using Tamsork.App.Play;
-using Tamsork.App.Programming;
-using Tamsork.App.Theater;
-
 namespace Tamsork.App.Shell;
 
 // Every way of quitting ends here: the window's close button, Escape, and whatever the host adds.
@@ -9,26 +5,12 @@ public sealed partial class UICanvasScript
 {
     private Node? _quitQuestion;
 
-    /// <summary>What quitting now would cut short or lose, as the sentences that say so; empty when nothing.</summary>
-    private static List<string> WhatQuittingLoses()
-    {
-        var losses = new List<string>();
-        var show = Runtime.Find<DramaDataManager>()?.CurPlayState ?? PlayState.None;
-        if (show is PlayState.PlayingMonodrama or PlayState.PlayingMultiplayer)
-            losses.Add("Quit_Show");
-        else if (show != PlayState.None || ActionFileTransfer.IsSending)
-            losses.Add("Quit_Sending");
-        else if (PlayingRow.Current is not null || ProgramEditor.Open is { IsRunning: true })
-            losses.Add("Quit_Playing");
-        if (Runtime.Find<RecordingManager>() is { OnRecording: true } or { IsSaving: true })
-            losses.Add("Quit_Recording");
-        if (ProgramEditor.Open is { HasUnsavedWork: true })
-            losses.Add("Quit_Unsaved");
-        return losses;
-    }
+    /// <summary>What quitting now would cut short or lose, as the keys of the sentences that say so; empty when nothing.</summary>
+    private static List<string> WhatQuittingLoses() => [.. QuitGuards.Reasons().Select(reason => "Quit_" + reason)];
 
     private void AnswerQuitRequest()
     {
+        Modal.UserActed();
         if (WhatQuittingLoses() is { Count: > 0 } losses)
             AskBeforeQuitting(losses);
         else
@@ -50,6 +32,7 @@ public sealed partial class UICanvasScript
             isShowClose = true,
         };
         _quitQuestion = Popups.OpenNotice(notice);
+        Log.Info("Asked before quitting: " + string.Join(", ", losses));
         Run(CloseWhenOver(_quitQuestion, losses));
     }
 
@@ -65,6 +48,7 @@ public sealed partial class UICanvasScript
 
         Popups.CloseNotice(question);
         _quitQuestion = null;
+        Log.Info("The quit question has lost its point");
         if (WhatQuittingLoses() is { Count: > 0 } left)
             AskBeforeQuitting(left);
     }

@@ -1,3 +1,5 @@
+using Tamsork.App.Programming;
+
 namespace Tamsork.App.Shell;
 
 /// <summary>
@@ -57,6 +59,9 @@ public sealed partial class UICanvasScript : Component
             Runtime.Scenes.LoadAdditive(AppScenes.WorkbenchScene);
 
         Runtime.QuitRequested.Add(this, AnswerQuitRequest);
+
+        // The editors' file transfer is no component, so its reason is asked here, for the whole run.
+        QuitGuards.Add(this, () => ActionFileTransfer.IsSending ? QuitReason.Sending : null);
         AppRuntimeInfo.GetInfoFromFile(out _);
         InitializeCanvas();
         MainPageBgControl.Instance?.SetCameraToRobot();

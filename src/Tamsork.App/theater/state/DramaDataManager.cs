@@ -102,6 +102,12 @@ public sealed partial class DramaDataManager : Component, IFeatureScreen
 
     protected override void Build()
     {
+        QuitGuards.Add(this, () => CurPlayState switch
+        {
+            PlayState.None => null,
+            PlayState.PlayingMonodrama or PlayState.PlayingMultiplayer => QuitReason.Show,
+            _ => QuitReason.Sending,
+        });
         if (AppConfigInfo.EditorMode)
             Node.Add<ZezizerarTest>();
         Screens = Node.Child("Screens");

@@ -9,6 +9,13 @@ internal sealed class FolderGallery(string root, BackgroundWork work) : IGallery
 
     public void Save(string path, string album, Action<bool> done) => work.Run(() => Copy(path, Path.Combine(root, album)), done);
 
+    /// <remarks>A copy is written whole under a temporary name and then renamed, so one of the same length is the whole file.</remarks>
+    public bool Holds(string path, string album)
+    {
+        var copy = new FileInfo(Path.Combine(root, album, Path.GetFileName(path)));
+        return copy.Exists && File.Exists(path) && copy.Length == new FileInfo(path).Length;
+    }
+
     private static bool Copy(string path, string folder)
     {
         var target = MediaFiles.Unused(Path.Combine(folder, Path.GetFileName(path)));
