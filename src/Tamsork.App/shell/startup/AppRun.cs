@@ -1,3 +1,4 @@
+using Tamsork.App.Play;
 using Tamsork.App.Programming;
 using Tamsork.App.Settings;
 
@@ -71,6 +72,18 @@ public sealed class AppRun
 
     /// <summary>One block at a time: two fingers could otherwise put two loops into each other.</summary>
     internal (VisualViewBase Block, PointerEvent Finger)? HeldBlock { get; set; }
+
+    /// <summary>The dialogs open, and what Escape owes them.</summary>
+    public ModalMemory Modals { get; } = new();
+
+    /// <summary>The row whose action plays; see <see cref="PlayingRow.Current"/>.</summary>
+    internal PlayingRow? PlayingRow { get; set; }
+
+    /// <summary>The program editor that is open; see <see cref="ProgramEditor.Open"/>.</summary>
+    internal ProgramEditor? OpenEditor { get; set; }
+
+    /// <summary>What quitting would cut short, as the features that hold it say.</summary>
+    internal List<QuitGuards.Guard> QuitGuards { get; } = [];
 
     /// <summary>Called as the app starts: the new run forgets what the one before it learnt.</summary>
     public static void Begin() => Current = new();

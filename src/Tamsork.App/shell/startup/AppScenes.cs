@@ -17,6 +17,7 @@ public static class AppScenes
     public static void Launch(string? introClip)
     {
         AppRun.Begin();
+        KitServices.Modals = AppRun.Current.Modals;
         (KitServices.Click, KitServices.Localize) = (UICanvasScript.Click, LocalizedText.Follow);
         KitServices.KeepInSafeArea = area => area.Add<SafeAreaPlaneScript>();
         KitServices.FetchPicture = (url, show, drawnSize) => NetClientUtility.GetTexture2DFromURL(url, show, drawnSize);
