@@ -37,6 +37,12 @@ public sealed partial class Journey : IDisposable
 
         Host = new JourneyHost(Folder, options.SystemLanguage);
         Directory.CreateDirectory(Host.DataFolder);
+        if (options.GoesOnFrom is var (data, cache))
+        {
+            Copy(data, Host.DataFolder);
+            Copy(cache, Host.CacheFolder);
+        }
+
         if (options.Language is not null)
             Plant("Language/la.text", options.Language);
         Log.Faulted += _faults.Enqueue;
@@ -234,6 +240,16 @@ public sealed partial class Journey : IDisposable
         prepare?.Invoke(this);
         AppScenes.Launch(_options.IntroClip);
         Frame();
+    }
+
+    private static void Copy(string from, string to)
+    {
+        foreach (var file in Directory.Exists(from) ? Directory.GetFiles(from, "*", SearchOption.AllDirectories) : [])
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
     }
 
     private JsonNode ReadSettings()

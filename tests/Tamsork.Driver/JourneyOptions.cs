@@ -26,6 +26,12 @@ public sealed record JourneyOptions
     /// <summary>Changes the shipped settings asset further.</summary>
     public Action<JsonNode>? Settings { get; init; }
 
+    /// <summary>
+    /// The data and cache folders that another run of the app left, the simulated robots' files among them, copied in before the
+    /// start: the journey goes on where that run ended.
+    /// </summary>
+    public (string Data, string Cache)? GoesOnFrom { get; init; }
+
     /// <summary>Runs before the app's first frame, to plant files or to set faults on the robot and the cloud.</summary>
     public Action<Journey>? Prepare { get; init; }
 

@@ -38,9 +38,12 @@ public sealed class RealApp : IDisposable
 
     public string DataFolder => DataFolderOf(Path.GetFileName(_folder));
 
-    private string LogPath => Path.Combine(_folder, "cache", "Tamsork", "tamsork.log");
+    private string LogPath => Path.Combine(CacheFolderOf(Path.GetFileName(_folder)), "tamsork.log");
 
     public static string DataFolderOf(string name) => Path.Combine(FolderOf(name), "data", "Tamsork");
+
+    /// <summary>Where the app of that name keeps its log, downloaded shows and the simulated robots' files.</summary>
+    public static string CacheFolderOf(string name) => Path.Combine(FolderOf(name), "cache", "Tamsork");
 
     public bool HasLogged(string pattern) => Search(pattern).Success;
 

@@ -9,8 +9,7 @@ namespace Tamsork.Driver;
 public sealed class SavingByHand
 {
     private readonly Rehearsal _saving;
-    private readonly Vector2 _findRobot;
-    private readonly Vector2[] _pickRobot;
+    private readonly ConnectingByHand _connecting;
     private readonly string _firstData;
 
     /// <summary>Makes a first program offscreen, and learns the way.</summary>
@@ -19,9 +18,7 @@ public sealed class SavingByHand
         using var app = Journey.AtHome("saving-by-hand").OpenBlockEditor().BuildSmallProgram().SaveAs("First").Restart();
         _firstData = app.Host.DataFolder;
 
-        _findRobot = app.TapAndLocate("NextButton");
-        _pickRobot = [app.TapAndLocate(app.Robot.Address), app.TapAndLocate("NextStepBtn")];
-        app.WaitUntil(() => app.Commands().Contains(BLECommand.CommandType.CheckDevicesMsg));
+        _connecting = new ConnectingByHand(app);
         _saving = new Rehearsal(app);
         app.WaitUntilGone("InitiaSearchBleView");
         _saving.Tap("customFunction").Tap("bt1").Tap("LoadBtn").Tap("EditBtn");
@@ -51,9 +48,7 @@ public sealed class SavingByHand
     /// <param name="typeName">Types a name into the field just clicked; it gets the number of the step.</param>
     public void Save(RealApp app, VirtualDisplay display, Action<int> typeName)
     {
-        app.Repeat(() => display.Click(_findRobot), until: () => app.HasLogged("Bluetooth LE is ready"));
-        app.Repeat(() => Array.ForEach(_pickRobot, display.Click), until: () => app.HasLogged("Linked"));
-        app.AwaitLog("receive CheckDevicesMsg");
+        _connecting.Connect(app, display);
         _saving.Play(app, display, typeName);
     }
 }

@@ -36,7 +36,7 @@ public sealed class RobotFiles
 
         IsKept = true;
         foreach (var path in paths)
-            _files[path] = [.. File.Exists(Place(path)) ? File.ReadAllBytes(Place(path)) : []];
+            _files[path] = [.. AtomicFile.TryRead(PlaceOf(folder, path)) ?? []];
     }
 
     /// <summary>Whether the folder held the files of an earlier run.</summary>
@@ -92,7 +92,7 @@ public sealed class RobotFiles
 
             // A file replaced in mid-write, planted by a test or cleared, keeps what replaced it.
             if (_openPath is { } path && _files.GetValueOrDefault(path) == open)
-                Keep(() => Replace(Place(path), [.. open]));
+                Keep(() => Replace(PlaceOf(_folder!, path), [.. open]));
         }
 
         _lastPiece = (now, piece);
@@ -110,7 +110,7 @@ public sealed class RobotFiles
             // Listed first, so that a kill in between leaves a listed empty file, as a robot that was cut off after the create.
             if (isNew)
                 Replace(Path.Combine(_folder!, ListingName), JsonSerializer.SerializeToUtf8Bytes(Paths));
-            Replace(Place(path), [.. bytes]);
+            Replace(PlaceOf(_folder!, path), [.. bytes]);
         });
     }
 
@@ -128,9 +128,12 @@ public sealed class RobotFiles
         }
     }
 
-    /// <summary>The file's place in the folder. Paths come over the link, so none of their text reaches the file system.</summary>
-    private string Place(string path) =>
-        Path.Combine(_folder!, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(path))) + ".bin");
+    /// <summary>
+    /// Where a robot that keeps its files in the folder keeps the one of that path, replaced at each change. Paths come over the
+    /// link, so none of their text reaches the file system.
+    /// </summary>
+    public static string PlaceOf(string folder, string path) =>
+        Path.Combine(folder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(path))) + ".bin");
 
     /// <summary>A disk that fails leaves the robot working from memory, as it would with a worn-out store.</summary>
     private void Keep(Action write)

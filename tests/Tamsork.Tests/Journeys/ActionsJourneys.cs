@@ -19,17 +19,53 @@ public class ActionsJourneys
     private const string Name = "Long Dance";
 
     [Fact]
-    public void Actions()
+    public void TheActionCenterTabsListProgramsGroundAndVolleyActionsWithTheirWeaponMarks()
     {
         using var app = Open("actions");
-        AssertModeCommands(app, [RobotCommand.Stop, RobotCommand.CloseMicrophone, RobotCommand.EnterActions]);
         BrowseTabs(app);
-        PlayAndStop(app);
-        PlayVolley(app);
-        DownloadAndPlay(app);
-        PlayAndDeleteProgram(app);
-        RecordWhilePlaying(app);
+    }
 
+    [Fact]
+    public void AnActionPlaysToItsEndAndAnotherIsRefusedWhileOnePlays()
+    {
+        using var app = Open("actions-play-and-stop");
+        PlayAndStop(app);
+    }
+
+    [Fact]
+    public void AVolleyActionAsksForTheTipUntilItIsSwitchedOff()
+    {
+        using var app = Open("actions-volley");
+        PlayVolley(app);
+    }
+
+    [Fact]
+    public void ACatalogueActionIsPreviewedDownloadedAndThenPlayedFromMyActions()
+    {
+        using var app = Open("actions-download");
+        DownloadAndPlay(app);
+    }
+
+    [Fact]
+    public void AProgramPlaysFromTheActionCenterAndCanBeDeletedThere()
+    {
+        using var app = Open("actions-programs");
+        PlayAndDeleteProgram(app);
+    }
+
+    [Fact]
+    public void TheActionCenterFilmsWhatItPlays()
+    {
+        using var app = Open("actions-recording");
+        RecordWhilePlaying(app);
+    }
+
+    /// <summary>The action center puts the robot into its mode on the way in, and stops it and gives back the microphone on the way out.</summary>
+    [Fact]
+    public void TheActionCenterEntersTheRobotsModeAndLeavesIt()
+    {
+        using var app = Open("actions-mode");
+        AssertModeCommands(app, [RobotCommand.Stop, RobotCommand.CloseMicrophone, RobotCommand.EnterActions]);
         app.Tap("BackBtn").WaitUntilGone("ActionCenter").Wait(2.5).Shot("home");
         AssertModeCommands(app, [.. Enumerable.Repeat(RobotCommand.Stop, 5), RobotCommand.OpenMicrophone, RobotCommand.LeaveActions]);
         Assert.False(app.IsBusy);

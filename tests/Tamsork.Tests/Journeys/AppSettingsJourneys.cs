@@ -8,7 +8,7 @@ public class AppSettingsJourneys
     private static AppConfigInfo Config => AppConfigInfo.Instance;
 
     [Fact]
-    public void AppSettings()
+    public void AppSettingsKeepTheLanguageAndTheSoundsAcrossARestart()
     {
         using var app = Open("app-settings").Shot("opened");
         app.Tap("BgmToggle").Tap("SoundToggle").Tap("LanguageDropdown").Shot("language-list").TapText("Deutsch").Shot("german");
@@ -18,12 +18,36 @@ public class AppSettingsJourneys
         app.Restart().GoHome().Tap("ToAPPSettingBtn").WaitWhileBusy().Shot("after-restart");
         Assert.Equal("Deutsch", app.TextOf("LanguageDropdown"));
         Assert.Equal((false, true), (app.Find<Toggle>("BgmToggle").IsOn, app.Find<Toggle>("SoundToggle").IsOn));
+    }
 
+    [Fact]
+    public void AppSettingsShowTheLanguageChosenInTheDeviceSettings()
+    {
+        using var app = Open("app-settings-language-elsewhere");
+        app.Tap("LanguageDropdown").TapText("Deutsch");
         app.Tap("DevicesSettingBtn").Tap("Toggles/Language").Tap("English").Shot("languages").Tap("AppSettingBtn");
         Assert.Equal("English", app.TextOf("LanguageDropdown"));
+    }
 
+    [Fact]
+    public void AppSettingsListTheVoiceCommandsAndPlayTheirSamples()
+    {
+        // Without the background music, the sample is the one sound besides the clicks.
+        using var app = Open("app-settings-voice-commands").Tap("BgmToggle");
         VisitVoiceCommands(app);
+    }
+
+    [Fact]
+    public void AppSettingsGiveUsbAdviceAndOpenTheContactsStoreAndLegalPages()
+    {
+        using var app = Open("app-settings-contact-and-about").Tap("DevicesSettingBtn");
         VisitUsbContactAndAbout(app);
+    }
+
+    [Fact]
+    public void AppSettingsChangeTheRobotAndShutItDown()
+    {
+        using var app = Open("app-settings-robot");
         ChangeTheRobot(app.Tap("DevicesSettingBtn").Tap("Toggles/Device"));
         Assert.True(app.Tap("BackBtn").Sees("ToAPPSettingBtn"));
         Assert.False(MainCanvas.Instance.IsPanelOpen || MainCanvas.Instance.IsOpenSetting);

@@ -20,29 +20,26 @@ public class BlockJourneys
     private static string Program => Describe(Start.ChildBlocks);
 
     [Fact]
-    public void Blocks()
+    public void BlocksSnapIntoAProgramWhoseValuesAreStepped()
     {
         using var app = Journey.AtHome("blocks").OpenBlockEditor().Shot("empty");
-        var loop = app.AddBlock<LoopBlockUI>("TempLoopUI", Start.Head);
-        var first = app.AddBlock<ActionBlockUI>("TempActionUI", loop.Head);
-        var second = app.AddBlock<ActionBlockUI>("TempActionUI", first.Head);
-        var command = app.AddBlock<SingleCommandUI>("TempSingleCommandUI", loop.Foot);
-        app.Shot("controls");
+        BuildWave(app);
+    }
 
-        var shoulder = app.AddBlock<ActionBlockChildUI>("TempJoint12", first.Head);
-        var head = app.AddBlock<ActionBlockChildUI>("TempJoint20", shoulder.Head);
-        var elbow = app.AddBlock<ActionBlockChildUI>("TempJoint15", second.Head);
-        app.StepValue(shoulder, "ChangeValueBtn", -40).StepValue(head, "ChangeValueBtn", 20).StepValue(elbow, "ChangeValueBtn", 70);
-        app.StepValue(first, "SpeedValBtn", 5).StepValue(second, "DelayValBtn", 5).StepValue(loop, "ChangeValueBtn", 1);
-        Assert.Equal("x3(A35,0(12:-40 20:20) A30,5(15:70)) RobotPose", Program);
+    [Fact]
+    public void ABlockDraggedShowsWhereItWouldGoAndOneDroppedOnTheBinIsDeleted()
+    {
+        using var app = Journey.AtHome("blocks-moved-and-deleted").OpenBlockEditor();
+        MoveAndDelete(app, BuildWave(app));
+    }
 
-        app.PressAt(head.Head).MoveTo(elbow.Head).MoveTo(elbow.Head + Vector2.One).Shot("moving");
-        Assert.True(app.Sees("Marker") && app.Sees("JointTipPlane"));
-        app.Release().PressAt(command.Head).MoveTo(app.Find("DeleteBlockRect").ScreenRect.Center).Shot("deleting");
-        Assert.True(app.Sees("DeleteBlockHL"));
+    /// <summary>A program saved and left, opened again from the shelf, is the same program, and plays as the file it builds.</summary>
+    [Fact]
+    public void ASavedBlockProgramOpensAgainAsItWasAndIsSentAsItsFile()
+    {
+        using var app = Journey.AtHome("blocks-saved").OpenBlockEditor();
         const string program = "x3(A35,0(12:-40) A30,5(15:70 20:20))";
-        app.Release();
-        Assert.Equal((program, 7), (Program, VisualViewBase.AllBlockUI.Count));
+        MoveAndDelete(app, BuildWave(app));
 
         app.Tap("AudioBtn").WaitWhileBusy().Tap(app.FindAll("UseBtn")[1]).Tap("ChooseAudioPanel/QuitBtn").WaitUntilGone("ChooseAudioPanel");
         app.SaveAs("Wave").Shot("saved").LeaveEditor().Wait(0.1);
@@ -57,6 +54,35 @@ public class BlockJourneys
         Assert.Equal(ActionFileBuilder.LocalBlockFile2SH(Assert.Single(Directory.GetFiles(app.DataPath("block")))).Value, file);
         Assert.Equal((6 * 59, 0x08, 40, 35), (file.Length, file[2], file[7 + 12], file[55]));
         Assert.NotEqual(RobotText.Absent, file[57]);
+    }
+
+    private static (ActionBlockChildUI Head, ActionBlockChildUI Elbow, SingleCommandUI Command) BuildWave(Journey app)
+    {
+        var loop = app.AddBlock<LoopBlockUI>("TempLoopUI", Start.Head);
+        var first = app.AddBlock<ActionBlockUI>("TempActionUI", loop.Head);
+        var second = app.AddBlock<ActionBlockUI>("TempActionUI", first.Head);
+        var command = app.AddBlock<SingleCommandUI>("TempSingleCommandUI", loop.Foot);
+        app.Shot("controls");
+
+        var shoulder = app.AddBlock<ActionBlockChildUI>("TempJoint12", first.Head);
+        var head = app.AddBlock<ActionBlockChildUI>("TempJoint20", shoulder.Head);
+        var elbow = app.AddBlock<ActionBlockChildUI>("TempJoint15", second.Head);
+        app.StepValue(shoulder, "ChangeValueBtn", -40).StepValue(head, "ChangeValueBtn", 20).StepValue(elbow, "ChangeValueBtn", 70);
+        app.StepValue(first, "SpeedValBtn", 5).StepValue(second, "DelayValBtn", 5).StepValue(loop, "ChangeValueBtn", 1);
+        Assert.Equal("x3(A35,0(12:-40 20:20) A30,5(15:70)) RobotPose", Program);
+        return (head, elbow, command);
+    }
+
+    private static void MoveAndDelete(Journey app, (ActionBlockChildUI Head, ActionBlockChildUI Elbow, SingleCommandUI Command) blocks)
+    {
+        var (head, elbow, command) = blocks;
+        app.PressAt(head.Head).MoveTo(elbow.Head).MoveTo(elbow.Head + Vector2.One).Shot("moving");
+        Assert.True(app.Sees("Marker") && app.Sees("JointTipPlane"));
+        app.Release().PressAt(command.Head).MoveTo(app.Find("DeleteBlockRect").ScreenRect.Center).Shot("deleting");
+        Assert.True(app.Sees("DeleteBlockHL"));
+        const string program = "x3(A35,0(12:-40) A30,5(15:70 20:20))";
+        app.Release();
+        Assert.Equal((program, 7), (Program, VisualViewBase.AllBlockUI.Count));
     }
 
     [Fact]

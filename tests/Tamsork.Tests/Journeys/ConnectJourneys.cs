@@ -8,14 +8,9 @@ public class ConnectJourneys
     [Theory]
     [InlineData("connect", false)]
     [InlineData("connect-polled", true)]
-    public void Connect(string name, bool editorMode)
+    public void TheSearchListsEveryRobotInRangeAndConnectingAsksTheChosenOneWhatItHolds(string name, bool editorMode)
     {
-        using var app = Journey.Start(name, new() { EditorMode = editorMode, Prepare = app => app.Radio.AddRobot("VASM-2048") });
-        app.Tap("AgreeBtn").Shot("first-page").Tap("NextButton").Wait(3.4).Shot("searching");
-        app.WaitFor(app.Robot.Address).Wait(3);
-        Assert.Equal(["1024", "2048"], app.FindAll("deviceName").Select(node => node.Get<Label>()!.Text).Order());
-
-        app.Tap(app.Robot.Address).Shot("chosen").Tap("NextStepBtn").Shot("connecting").WaitUntilGone("InitiaSearchBleView");
+        using var app = SearchAndConnect(name, editorMode);
         CommandType[] expected =
         [
             CommandType.HandShake, CommandType.GetFolderActionNames, CommandType.GetFolderActionNames,
@@ -25,13 +20,32 @@ public class ConnectJourneys
         Assert.Equal(app.Robot.Files.NamesIn("GroundAction"), AppRuntimeInfo.UserActionNames);
         Assert.Equal(app.Robot.Files.NamesIn("VolleyAction"), AppRuntimeInfo.UserVolleyActionNames);
         Assert.Equal(("VSA260001", "A"), (AppRuntimeInfo.UserInfo.sn, MainCanvasModule.RobotOrAppArea));
+    }
 
+    [Theory]
+    [InlineData("connect-battery", false)]
+    [InlineData("connect-battery-polled", true)]
+    public void AConnectedRobotsBatteryIsFollowedAndALostLinkIsMadeAgain(string name, bool editorMode)
+    {
+        using var app = SearchAndConnect(name, editorMode);
         app.Robot.Battery = 64;
         app.Tap("SkipBtn").WaitUntil(() => app.TextOf("Bettery") == "64%", timeout: 10.1).Shot("home");
 
         app.Robot.DropLink();
         app.WaitForToast("TostaTip_002").Tap("ConnetBtn").PickRobot();
         Assert.Equal(ConnectPhase.Complete, InitialBleScript.InitializePhase_Robot);
+    }
+
+    /// <summary>A new user's search with a second robot in range, and the connecting to the first.</summary>
+    private static Journey SearchAndConnect(string name, bool editorMode)
+    {
+        var app = Journey.Start(name, new() { EditorMode = editorMode, Prepare = app => app.Radio.AddRobot("VASM-2048") });
+        app.Tap("AgreeBtn").Shot("first-page").Tap("NextButton").Wait(3.4).Shot("searching");
+        app.WaitFor(app.Robot.Address).Wait(3);
+        Assert.Equal(["1024", "2048"], app.FindAll("deviceName").Select(node => node.Get<Label>()!.Text).Order());
+
+        app.Tap(app.Robot.Address).Shot("chosen").Tap("NextStepBtn").Shot("connecting").WaitUntilGone("InitiaSearchBleView");
+        return app;
     }
 
     [Fact]
@@ -72,7 +86,7 @@ public class ConnectJourneys
     }
 
     [Fact]
-    public void Wifi()
+    public void TheWifiFormSendsTheNetworkWithItsPasswordEncipheredAndLogsNoSecret()
     {
         const string password = "Tr0ub4dor+密码";
         using var app = Journey.AtHome("wifi");
@@ -87,7 +101,13 @@ public class ConnectJourneys
         Assert.Equal("wsCP5WsyfeEJk11jrsj+4yX3FALm87E1", psk);
         string[] secrets = [password, psk, Convert.ToHexString(System.Text.Encoding.ASCII.GetBytes(psk))];
         Assert.DoesNotContain(app.LogLines, line => secrets.Any(line.Contains));
+    }
 
+    [Fact]
+    public void WithoutANetworkTheWifiFormSaysItCannotSend()
+    {
+        using var app = Journey.AtHome("wifi-no-network");
+        app.Tap("ToDevicesSettingBtn").Wait(3);
         app.Device.Network = WifiNetwork.None;
         app.Tap("WifiBtn").Wait(0.5).Tap("WifiBtn").WaitForToast("Wifi_CannotSend").Shot("no-network")
             .Tap("BackBtn").WaitFor("InitialView").Wait(0.5);

@@ -6,35 +6,68 @@ namespace Tamsork.Tests.Journeys;
 public class DeviceSettingsJourneys
 {
     [Fact]
-    public void DeviceSettings()
+    public void DeviceSettingsShowTheRobotsNameVersionVolumeAndMode()
     {
         using var app = Open("device-settings").Shot("opened");
-        var robot = app.Robot;
         Assert.Equal("VASM-1024 connected", app.TextOf("Devicetext"));
         Assert.Equal(("1.2.0", "60"), (app.TextOf("VersionsTxt"), app.TextOf("VolumeText")));
         Assert.True(app.Find<Toggle>("GroundTog").IsOn);
+    }
 
+    [Fact]
+    public void DeviceSettingsSendTheVolumeOnceTheSliderRests()
+    {
+        using var app = Open("device-settings-volume");
+        var robot = app.Robot;
         app.Drag("VolumeSlider", new Vector2(-95, 0)).Wait(0.8);
         Assert.Equal([30], Assert.Single(robot.ReceivedOf(RobotCommand.SetVolume)).Data);
         Assert.Equal(30, MainCanvasModule.robotDeviceMSG!.volume);
+    }
 
+    [Fact]
+    public void DeviceSettingsSendEachChangeOfModeAndSleepButNoRepeat()
+    {
+        using var app = Open("device-settings-mode-and-sleep");
+        var robot = app.Robot;
         app.Tap("VolleyTog").Tap("VolleyTog").Tap("GroundTog").Tap("VolleyTog").Tap("DormancyOffBtn").Tap("DormancyOnBtn").Wait(0.3);
         Assert.Equal([1, 0, 1], robot.ReceivedOf(RobotCommand.SetVolley).Select(each => (int)each.Data[0]));
         Assert.Equal(
             ["{\n  \"type\": 0\n}", "{\n  \"type\": 1,\n  \"enable\": \"off\"\n}", "{\n  \"type\": 1,\n  \"enable\": \"on\"\n}"],
             robot.ReceivedOf(RobotCommand.Sleep).Select(each => each.Text));
+    }
 
+    [Fact]
+    public void DeviceSettingsSendTheSleepHoursAsTheRobotReadsThem()
+    {
+        using var app = Open("device-settings-sleep-hours");
+        var robot = app.Robot;
         app.Tap("DormancyBtn").Wheel("_hour", 1).Tap("endTimeToggle").Drag("_minute", new Vector2(0, 90)).Tap("Week6").Shot("sleep-hours");
         app.Tap("AffirmBtn").WaitUntilGone("Dormancy");
         Assert.Equal(
             """{"start_h":"21 ","start_m":" 0","stop_h":"7 ","stop_m":" 1"}""",
             Json.Compact(Json.Parse(Assert.Single(robot.ReceivedOf(RobotCommand.SetSleepHours)).Text)!));
+    }
 
+    [Fact]
+    public void DeviceSettingsUpdateTheFirmwareWithNoWayBackUntilItIsDone()
+    {
+        using var app = Open("device-settings-firmware");
         app.Tap("VersionsUpdateBtn").Shot("firmware").Tap("DownLoadBtn").Wait(0.5).Shot("updating");
         Assert.False(app.Find<Button>("ReturnBtn").IsUsable);
         app.WaitUntil(() => app.SeesKey("Update_Succeeded")).Shot("updated").Tap("ConfirmBtn").Tap("ReturnBtn");
         Assert.Equal(("1.3.0", false), (app.TextOf("VersionsTxt"), app.Find<Button>("VersionsUpdateBtn").IsUsable));
+    }
 
+    /// <summary>Every setting changed from this screen is kept by the robot, and a factory reset, once confirmed, gives them all back.</summary>
+    [Fact]
+    public void DeviceSettingsFactoryResetRestoresWhatTheRobotKeptOnlyOnceConfirmed()
+    {
+        using var app = Open("device-settings-reset");
+        var robot = app.Robot;
+        app.Drag("VolumeSlider", new Vector2(-95, 0)).Wait(0.8);
+        app.Tap("VolleyTog").Tap("VolleyTog").Tap("GroundTog").Tap("VolleyTog").Tap("DormancyOffBtn").Tap("DormancyOnBtn").Wait(0.3);
+        app.Tap("DormancyBtn").Wheel("_hour", 1).Tap("endTimeToggle").Drag("_minute", new Vector2(0, 90)).Tap("Week6");
+        app.Tap("AffirmBtn").WaitUntilGone("Dormancy");
         app.Tap("WifiBtn").Wait(0.5).Type("WifiPassport", "secret").Shot("wifi").Tap("WifiBtn").Wait(0.1).Shot("changed");
         Assert.True(robot.Settings is
         {

@@ -9,17 +9,31 @@ public class FeedbackJourneys
     private const string Opinion = "The left knee clicks when it bows.";
 
     [Fact]
-    public void Feedback()
+    public void TheHelpPageListsItsQuestionsAndOpensAnAnswer()
     {
         using var app = OpenHelp("feedback");
         Assert.Equal(10, app.FindAll("OneQA").Count);
         app.TapText("How do I connect a real robot?").Shot("questions");
         Assert.True(app.SeesKey("Set_HelpText_A_001"));
+    }
 
+    [Fact]
+    public void FeedbackThatIsTooShortOrHasABadAddressIsNotSent()
+    {
+        using var app = OpenHelp("feedback-refused");
         app.Tap("FeedbackBtn").Shot("form").Type("FeedbackInput", " Too short ").Tap("Send");
         app.WaitForToast("Set_HelpText_014").Shot("too-short");
         app.Wait(2.5).Type("FeedbackInput", Opinion + " ").Type("UserContactInput", "ada@example").Tap("Send");
-        app.WaitForToast("Set_HelpText_007").Shot("bad-address").Wait(2.5).Type("UserContactInput", " ada@example.com");
+        app.WaitForToast("Set_HelpText_007").Shot("bad-address");
+        Assert.Empty(app.Cloud.Feedback);
+    }
+
+    /// <summary>Up to three photos go along, each uploaded as it is added and none left in the cache; a removed one is not sent.</summary>
+    [Fact]
+    public void FeedbackGoesWithItsPhotosContactAndTheRobotsSerialAndTheFormEmpties()
+    {
+        using var app = OpenHelp("feedback-sent");
+        app.Tap("FeedbackBtn").Type("FeedbackInput", Opinion + " ").Type("UserContactInput", " ada@example.com");
 
         for (var photo = 0; photo < 3; photo++)
             app.Tap("AddImgButton").Tap("RightBtn").WaitForToast("SuccessfullyUpload_Txt").Wait(2.5);

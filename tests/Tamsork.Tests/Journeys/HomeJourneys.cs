@@ -8,7 +8,7 @@ namespace Tamsork.Tests.Journeys;
 public class HomeJourneys
 {
     [Fact]
-    public void Home()
+    public void AFirstStartAsksForConsentThenGuidesTheUserToTheHomePage()
     {
         using var app = Journey.Start("home");
         app.Shot("consent");
@@ -21,25 +21,56 @@ public class HomeJourneys
         Assert.False(app.Sees("GuidePanel"));
         Assert.Equal(("VSA260001", "87%"), (app.TextOf("DeviceName"), app.TextOf("Bettery")));
         app.Shot("home");
+    }
 
+    [Fact]
+    public void TheHomeRobotOrbitsTiltsAndAnswersTapsAndAStillPageIsNotDrawnAgain()
+    {
+        using var app = Journey.AtHome("home-robot");
         OrbitTiltAndTap(app);
+    }
 
+    [Fact]
+    public void TheBannersTurnOverAndTheLastOpensItsPage()
+    {
+        using var app = FirstStart("home-banners");
         app.Tap("GiftBagBtn").WaitUntil(() => app.Find<RemotePicture>("OnePack").IsLoaded).Shot("banner");
         Assert.False(app.Sees("LastBtn"));
         app.Tap("NextBtn").Tap("PageToggleGroup/2").Wait(0.1).Shot("last-banner").Tap("GoUrlPageBtn");
         Assert.False(app.Sees("NextBtn"));
         Assert.Equal(2, app.Host.Opened.Count);
         app.Tap("CloseBtn");
+    }
 
+    [Fact]
+    public void TheHomePageSaysWhenTheLinkIsLostAndFindsTheRobotAgain()
+    {
+        using var app = Journey.AtHome("home-link-lost");
         app.Robot.DropLink();
         app.WaitForToast("TostaTip_002").Shot("link-lost");
         Assert.False(app.Sees("ToDevicesSettingBtn"));
         app.Wait(2.5).Tap("BleControl").Shot("not-connected").Tap("ConfirmBtn").PickRobot();
         Assert.False(app.Sees("ConnetBtn"));
+    }
 
+    [Fact]
+    public void AUserWhoAgreedAndFollowedTheGuideSeesNeitherAgainAfterARestart()
+    {
+        using var app = FirstStart("home-restart");
         app.Restart();
         Assert.False(app.Sees("WelcomePrefab"));
         Assert.False(app.GoHome().Sees("GuidePanel"));
+    }
+
+    /// <summary>A new user's first start, with the policy looked at, up to the home page.</summary>
+    private static Journey FirstStart(string name)
+    {
+        var app = Journey.Start(name);
+        app.TapLink("WelcomePrefab/Content", "Policy");
+        app.Tap("AgreeBtn").GoHome();
+        for (var step = 1; step <= 4; step++)
+            app.WaitFor($"GuidePanel/Step{step}").Tap("GuidePanel/NextBtn");
+        return app;
     }
 
     /// <summary>A child taps Next again and again in one place: it must be there at every step, and cover none of what is shown.</summary>
@@ -100,7 +131,7 @@ public class HomeJourneys
     }
 
     [Fact]
-    public void Joints()
+    public void EachJointOfTheHomeModelTurnsToBothEndsOfItsRangeAsTheRobotDoes()
     {
         using var app = Journey.AtHome("joints", connected: false);
         var script = WEX_MoveModel_Script.Instance;

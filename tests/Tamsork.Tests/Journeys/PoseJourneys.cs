@@ -12,25 +12,30 @@ public class PoseJourneys
     private static ProgramShelf Shelf => FileDicConfig.Instance[ProgramKind.Manual];
 
     [Fact]
-    public void Poses()
+    public void PosingFreesTheJointsTappedAndTheLocksCloseOnThem()
     {
         using var app = Journey.AtHome("poses").OpenPoseEditor().Shot("ready");
         app.Tap("StartBtn").WaitWhileBusy().Tap("Joint03").Wait(0.2).Shot("knee-freed");
         Assert.Equal([3, .. Enumerable.Range(12, 9)], app.Robot.Joints.Free.Order());
         app.Tap("Joint03").Wait(0.2).CloseJointLocks();
         Assert.Equal(Enumerable.Range(12, 9), app.Robot.Joints.Free.Order());
+    }
 
-        var poses = new List<int[]>();
-        for (var slot = 1; slot <= 3; slot++)
-        {
-            poses.Add(app.CapturePose(slot).Wait(1).Find<ManualPanelScript>("ManualEditor").CurrentData);
-            Assert.Equal(app.Robot.Pose.Select(angle => (int)MathF.Round(angle)), poses[^1][..21]);
-        }
+    [Fact]
+    public void ACapturedPoseIsWhereTheRobotStandsAndASelectedOneCanBeTakenAgain()
+    {
+        using var app = Journey.AtHome("poses-captured").OpenPoseEditor();
+        app.Tap("StartBtn").WaitWhileBusy().Tap("Joint03").Wait(0.2).Tap("Joint03").Wait(0.2).CloseJointLocks();
+        CaptureThreeAndRetakeTheSecond(app);
+    }
 
-        app.Tap("AcShowRect/02").Drag("modelIma", new Vector2(-40, 0)).Shot("selected");
-        Assert.Equal(poses[1], Editor.CurrentData);
-        app.Tap("AcShowRect/02").Shot("cleared").CapturePose(2);
-        poses[1] = Editor.CurrentData;
+    /// <summary>A pose program saved, opened again and played keeps each pose, the music chosen and a picture of the whole robot.</summary>
+    [Fact]
+    public void ASavedPoseProgramKeepsItsPosesMusicAndPicturesAndIsSentAsItsFile()
+    {
+        using var app = Journey.AtHome("poses-saved").OpenPoseEditor();
+        app.Tap("StartBtn").WaitWhileBusy().Tap("Joint03").Wait(0.2).Tap("Joint03").Wait(0.2).CloseJointLocks();
+        var poses = CaptureThreeAndRetakeTheSecond(app);
 
         app.Tap("MusicBtn").WaitWhileBusy().Tap(app.FindAll("UseBtn")[1]).Tap("ChooseAudioPanel/QuitBtn").WaitUntilGone("ChooseAudioPanel");
         app.SaveAs("Stretch").Shot("saved").LeaveEditor();
@@ -46,6 +51,22 @@ public class PoseJourneys
         Assert.Equal(3, program.ManualSaveInfo.DistinctBy(frame => Convert.ToHexString(frame.PicData)).Count());
         Assert.All(program.ManualSaveInfo, frame => AssertShowsWholeRobot(frame.PicData));
         Assert.Equal(ActionFileBuilder.LocalManualFile2SH(path).Value, app.Robot.Files.LastReceived);
+    }
+
+    private static List<int[]> CaptureThreeAndRetakeTheSecond(Journey app)
+    {
+        var poses = new List<int[]>();
+        for (var slot = 1; slot <= 3; slot++)
+        {
+            poses.Add(app.CapturePose(slot).Wait(1).Find<ManualPanelScript>("ManualEditor").CurrentData);
+            Assert.Equal(app.Robot.Pose.Select(angle => (int)MathF.Round(angle)), poses[^1][..21]);
+        }
+
+        app.Tap("AcShowRect/02").Drag("modelIma", new Vector2(-40, 0)).Shot("selected");
+        Assert.Equal(poses[1], Editor.CurrentData);
+        app.Tap("AcShowRect/02").Shot("cleared").CapturePose(2);
+        poses[1] = Editor.CurrentData;
+        return poses;
     }
 
     [Theory]

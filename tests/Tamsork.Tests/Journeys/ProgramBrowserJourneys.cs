@@ -7,13 +7,14 @@ namespace Tamsork.Tests.Journeys;
 public class ProgramBrowserJourneys
 {
     [Theory]
-    [InlineData("program-browser", ProgramKind.Block, "block")]
-    [InlineData("program-browser-poses", ProgramKind.Manual, "manual")]
-    public void ProgramBrowser(string name, ProgramKind kind, string module)
+    [InlineData("program-browser", ProgramKind.Block)]
+    [InlineData("program-browser-poses", ProgramKind.Manual)]
+    public void TheProgramBrowserListsItsOwnKindAndRenamesOnlyToAFreeName(string name, ProgramKind kind)
     {
         using var app = Journey.AtHome(name);
-        var shelf = FileDicConfig.Instance[kind];
-        var (first, second, third) = (Save(kind, "Sidestep", 20), Save(kind, "Handshakes", 40), Save(kind, "Bow", 60));
+        Save(kind, "Sidestep", 20);
+        Save(kind, "Handshakes", 40);
+        Save(kind, "Bow", 60);
         Save(kind == ProgramKind.Block ? ProgramKind.Manual : ProgramKind.Block, "Taken");
         Open(app, kind).Shot("list");
         Assert.Equal(["Bow", "Handshakes", "Sidestep"], Rows(app));
@@ -25,7 +26,15 @@ public class ProgramBrowserJourneys
         app.WaitForToast("SuccessfullySaved_Txt").WaitUntilGone("InputStringPlane");
         Assert.Equal(["Bow", "Hello", "Sidestep"], Rows(app));
         Assert.Equal(0, app.Find("MoreBtn/Icon").Rotation);
+    }
 
+    [Theory]
+    [InlineData("program-browser-play", ProgramKind.Block, "block")]
+    [InlineData("program-browser-poses-play", ProgramKind.Manual, "manual")]
+    public void TheProgramBrowserPlaysAndUploadsTheChosenProgramAsItsFile(string name, ProgramKind kind, string module)
+    {
+        using var app = Journey.AtHome(name);
+        var (_, second, _) = SaveThreeAndRenameTheSecond(app, kind);
         app.Tap("PlayBtn").WaitUntil(() => app.Robot.Playing is not null).Shot("playing");
         Assert.Equal(ActionFileOf(kind, second), app.Robot.Files.LastReceived);
         Assert.False(app.Find<Button>("LoadActionFilePanel/EditBtn").IsUsable);
@@ -35,7 +44,16 @@ public class ProgramBrowserJourneys
         var upload = Assert.Single(app.Cloud.Uploads);
         Assert.Equal((module, "Hello", "VSA260001"), (upload.Module, upload.Name, upload.Serial));
         Assert.Equal(ActionFileOf(kind, second), upload.Bytes);
+    }
 
+    [Theory]
+    [InlineData("program-browser-delete", ProgramKind.Block)]
+    [InlineData("program-browser-poses-delete", ProgramKind.Manual)]
+    public void TheProgramBrowserDeletesTheChosenProgramUntilNoneIsLeftAndQuittingStopsTheRobot(string name, ProgramKind kind)
+    {
+        using var app = Journey.AtHome(name);
+        var shelf = FileDicConfig.Instance[kind];
+        var (first, second, third) = SaveThreeAndRenameTheSecond(app, kind);
         Delete(app);
         Assert.Equal([first, third], shelf.Names.Keys);
         Assert.False(File.Exists(shelf.PathOf(second)));
@@ -47,6 +65,19 @@ public class ProgramBrowserJourneys
         var stops = app.Robot.ReceivedOf(RobotCommand.Stop).Count;
         app.Tap("QuitBtn").WaitUntilGone("LoadActionFilePanel");
         Assert.Equal((stops + 1, false), (app.Robot.ReceivedOf(RobotCommand.Stop).Count, app.IsBusy));
+    }
+
+    /// <summary>Three programs of the kind and one of the other, with the middle one chosen and renamed "Hello".</summary>
+    private static (string First, string Second, string Third) SaveThreeAndRenameTheSecond(Journey app, ProgramKind kind)
+    {
+        var (first, second, third) = (Save(kind, "Sidestep", 20), Save(kind, "Handshakes", 40), Save(kind, "Bow", 60));
+        Save(kind == ProgramKind.Block ? ProgramKind.Manual : ProgramKind.Block, "Taken");
+        Open(app, kind);
+        app.TapText("Handshakes").Tap("MoreBtn").Wait(0.3);
+        app.Tap("RenameBtn").Type("Taken").Tap("LeftButton");
+        app.WaitForToast("ExistsInActionLibrary_Txt").Type("StringInputField", "Hello").Tap("LeftButton");
+        app.WaitForToast("SuccessfullySaved_Txt").WaitUntilGone("InputStringPlane");
+        return (first, second, third);
     }
 
     [Theory]

@@ -15,12 +15,19 @@ public class RecordingJourneys
     private const string Understood = "WindowTipPlane/ConfirmBtn";
 
     [Fact]
-    public void Recording()
+    public void ATakeUnderReviewCanBeRetaken()
     {
         using var app = OpenPanel("recording", connected: true);
         app.WaitFor("RecordButton").Shot("ready");
         Film(app, 1).WaitFor(Retake).Shot("review").Tap(Retake).WaitFor("RecordButton");
+    }
 
+    /// <summary>What the camera films while the robot plays, kept, is a video of the time recorded, with sound, of a lit robot.</summary>
+    [Fact]
+    public void AKeptTakeIsAVideoWithSoundOfTheTimeRecorded()
+    {
+        using var app = OpenPanel("recording-kept", connected: true);
+        app.WaitFor("RecordButton");
         MainRobot.Send(BLECommand.CommandType.PlayAction, RobotText.Encode("GroundAction/Wave"));
         app.Tap("RecordButton").Wait(3.2).Shot("recording");
         Assert.Equal("00:03", app.TextOf("ProgressText"));

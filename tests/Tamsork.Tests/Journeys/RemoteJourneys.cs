@@ -9,17 +9,59 @@ public class RemoteJourneys
     private static readonly string[] KnifeButtons = ["LCI", "LHUI", "LCAN", "RCI", "RHUI", "RCAN", "ActionBtn", "ChangeBtn"];
 
     [Fact]
-    public void Remote()
+    public void TheRemoteGuideKeepsNextInOnePlaceAndEndsOnTheVolleyTip()
     {
         using var app = Journey.AtHome("remote");
         ReadGuideAndTip(app);
+    }
+
+    [Fact]
+    public void TheRemoteJoystickWalksTheRobot()
+    {
+        using var app = Journey.AtHome("remote-drive");
+        ReadGuideAndTip(app);
         Drive(app);
+    }
+
+    [Fact]
+    public void ARemoteActionButtonPlaysItsAction()
+    {
+        using var app = Journey.AtHome("remote-action");
+        ReadGuideAndTip(app);
         PlayAction(app);
+    }
+
+    [Fact]
+    public void TheRemoteGunPanelSendsEachKeyAPairAndItsSkill()
+    {
+        using var app = Journey.AtHome("remote-gun");
+        ReadGuideAndTip(app);
         Fight(app, "gun", GunButtons, ("axe2", "GunKeys 0200"), ("gun2", "GunKeys 0002"), ("axe1", "gun1", "GunKeys 0101"), "GunSkill");
+    }
+
+    [Fact]
+    public void TheRemoteKnifePanelSendsEachKeyAPairAndItsSkill()
+    {
+        using var app = Journey.AtHome("remote-knife");
+        ReadGuideAndTip(app);
         app.Tap("ChangeBtn");
         Fight(app, "knife", KnifeButtons, ("RHUI", "KnifeKey 05"), ("LHUI", "KnifeKey 02"), ("LCAN", "RHUI", "KnifeKey 0E"), "KnifeKey 10");
-        Learn(app);
+    }
 
+    [Fact]
+    public void TheRemoteLessonsTeachTheModes()
+    {
+        using var app = Journey.AtHome("remote-lessons");
+        ReadGuideAndTip(app);
+        Learn(app);
+    }
+
+    /// <summary>Leaving stops the robot and gives it its microphone back; next time the guide is not shown again.</summary>
+    [Fact]
+    public void LeavingTheRemoteStopsTheRobotAndAfterARestartTheGuideIsNotShownAgain()
+    {
+        using var app = Journey.AtHome("remote-leave");
+        ReadGuideAndTip(app);
         var leaving = app.Heard(() => app.Tap("BackBtn").WaitUntilGone("ControlCanvas"));
         Assert.Equal([.. Enumerable.Repeat("Stop", 5), "OpenMicrophone", "LeaveRemote"], leaving);
         Assert.True(app.Sees("ToAPPSettingBtn") && !app.IsBusy);

@@ -16,19 +16,51 @@ public class TheaterJourneys
     private static DramaDataManager State => DramaDataManager.Instance!;
 
     [Fact]
-    public void Theater()
+    public void TheTheaterEntersTheRobotsModeAndLocksTheShowsThatNeedMoreRobots()
     {
         using var app = Journey.AtHome("theater");
         app.Tap("MiniTheater").Shot("entry").Tap("multiplayerBtn").WaitForToast("TostaTip_005").Wait(3);
         Assert.Equal(Entering, During(app, () => app.OpenShowList()));
         BrowseShows(app);
+    }
+
+    [Fact]
+    public void AShowIsSentToTheRobotPieceByPieceAndThenPlayed()
+    {
+        using var app = Journey.AtHome("theater-sent").OpenTheater();
+        TransferAndPlay(app);
+    }
+
+    [Fact]
+    public void AShowPlaysOnWhileTheUserIsElsewhereAndSaysWhenItIsOver()
+    {
+        using var app = Journey.AtHome("theater-elsewhere").OpenTheater();
         TransferAndPlay(app);
         GoHomeAndComeBack(app);
+    }
 
+    [Fact]
+    public void AShowThatTheRobotHoldsIsPlayedWithoutBeingSentAgain()
+    {
+        using var app = Journey.AtHome("theater-again").OpenTheater();
+        TransferAndPlay(app);
+        GoHomeAndComeBack(app);
         var again = During(app, () => app.TapShow(Morning).StartShow().Wait(0.1));
         Assert.Equal([RobotCommand.ListActions, RobotCommand.Play], again);
-        RecordTheShow(app);
+    }
 
+    [Fact]
+    public void AShowCanBeFilmedWhileItPlays()
+    {
+        using var app = Journey.AtHome("theater-filmed").OpenTheater().TapShow(Morning).StartShow().Wait(0.1);
+        RecordTheShow(app);
+    }
+
+    /// <summary>Leaving during a show asks first, then stops it, gives the robot its microphone back and leaves its mode.</summary>
+    [Fact]
+    public void LeavingTheTheaterDuringAShowStopsItAndLeavesTheRobotsMode()
+    {
+        using var app = Journey.AtHome("theater-leave").OpenTheater().TapShow(Morning).StartShow().Wait(0.1);
         app.Tap(ClosePreparation).Tap("DramaBtnsUI/CloseBtn").Shot("leave");
         var leaving = During(app, () => app.Tap("NoticePanel/ConfirmBtn").WaitUntilGone("Theater").WaitWhileBusy().Shot("home"));
         Assert.Equal([RobotCommand.OpenMicrophone, RobotCommand.LeaveTheater, RobotCommand.Stop], leaving);
@@ -110,10 +142,9 @@ public class TheaterJourneys
     }
 
     [Fact]
-    public void TheaterEnsemble()
+    public void TheEnsembleCastsTheRobotsTappedAndUnlocksTheShowsTheyCanPlay()
     {
         using var app = Journey.AtHome("theater-ensemble").OpenTheater(DramaState.InMultiplayerUI).Shot("list");
-        var (lead, partner) = (app.Robot, app.Radio.SecondRobot);
         app.Radio.AddRobot("PA-7");
         Assert.True(app.Tile("Duet").IsLocked);
 
@@ -121,13 +152,27 @@ public class TheaterJourneys
         app.PickActor("PA-7").PickActor("PA-7").PickActor("LN-01").Shot("cast");
         Assert.Equal(["VASM-1024", "LN-01"], State.RobotActors.Keys.Select(robot => robot.name));
         Assert.Equal((false, true, false), (app.Tile("Duet").IsLocked, app.Tile("Grand Parade").IsLocked, app.Radio.IsScanning));
+    }
 
+    [Fact]
+    public void AnEnsembleShowSendsEachActorItsOwnFileAndStartsThemTogether()
+    {
+        using var app = CastDuet("theater-ensemble-start");
+        var (lead, partner) = (app.Robot, app.Radio.SecondRobot);
         app.TapShow("Duet").WaitFor("StartPerformingBtn").Shot("ready").StartShow().Wait(0.2).Shot("playing");
         Assert.Equal(app.Cloud.Content.ReadFile("duetlead.sh"), lead.Files["Robotdrama/duetlead.sh"]);
         Assert.Equal(app.Cloud.Content.ReadFile("duetpartner.sh"), partner.Files["Robotdrama/duetpartner.sh"]);
         Assert.Equal(["Robotdrama/duetlead", "Robotdrama/duetpartner"], new[] { lead, partner }.Select(Played));
         Assert.Equal(lead.ReceivedOf(RobotCommand.Play)[0].Time, partner.ReceivedOf(RobotCommand.Play)[0].Time, 0.001);
         Assert.Empty(lead.Unreadable.Concat(partner.Unreadable));
+    }
+
+    [Fact]
+    public void StartingAnEnsembleShowOverStopsThePartnerFirstAndLeavingLetsOnlyThePartnerGo()
+    {
+        using var app = CastDuet("theater-ensemble-over");
+        var (lead, partner) = (app.Robot, app.Radio.SecondRobot);
+        app.TapShow("Duet").WaitFor("StartPerformingBtn").StartShow().Wait(0.2);
 
         // Starting over closes the partner's link and makes it again; it must get its stop before that.
         app.Tap(ClosePreparation).TapShow("Duet").Tap("RightBtn").WaitWhileBusy();
@@ -135,6 +180,13 @@ public class TheaterJourneys
         app.StartShow().Tap(ClosePreparation).Tap("DramaBtnsUI/CloseBtn").Tap("NoticePanel/ConfirmBtn")
             .WaitUntilGone("Theater").WaitWhileBusy();
         Assert.Equal((null, false, true), (partner.Playing, partner.IsLinked, lead.IsLinked));
+    }
+
+    private static Journey CastDuet(string name)
+    {
+        var app = Journey.AtHome(name).OpenTheater(DramaState.InMultiplayerUI);
+        app.Radio.AddRobot("PA-7");
+        return app.PickActor("PA-7").PickActor("PA-7").PickActor("LN-01");
     }
 
     [Theory]

@@ -14,12 +14,12 @@ public class TourJourneys
     [InlineData("German")]
     [InlineData("Spanish")]
     [InlineData("Italian")]
-    public void Tour(string language) => Walk($"tour-{language}", new() { Language = language });
+    public void EveryScreenAndDialogOpensWithAllItsTextsIn(string language) => Walk($"tour-{language}", new() { Language = language });
 
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void TourAtOtherSizes(int width, int height) => Walk($"tour-{width}x{height}", new() { Width = width, Height = height });
+    public void EveryScreenAndDialogOpensAtOtherWindowSizes(int width, int height) => Walk($"tour-{width}x{height}", new() { Width = width, Height = height });
 
     private static void Walk(string name, JourneyOptions options)
     {

@@ -120,38 +120,59 @@ public sealed class TypeJourneys : IDisposable
         return cells;
     }
 
-    private static List<string> Lines(Label label) =>
+    internal static List<string> Lines(Label label) =>
         [.. label.Quads.GroupBy(quad => quad.Line).Select(line => string.Concat(line.Select(quad => label.Text[quad.Index])))];
 }
 
-/// <summary>Latin, German, Japanese and Korean samples, for the eye.</summary>
+/// <summary>
+/// Latin, German, Japanese and Korean samples side by side, as a reader sees them; each must show what it is there to show, so a
+/// change to the setting of type fails here and not only in the picture.
+/// </summary>
 public sealed class TypeJourney
 {
     [Fact]
-    public void Type()
+    public void TheTypeSamplesAreKernedBrokenAndSizedAsAReaderExpects()
     {
         using var app = Journey.Start("type");
         var stage = Runtime.Root.Child("Type");
         stage.Stage();
-        stage.Text("Latin", "AVATAR To Wave, Yoyo, Tv: kerned pairs", Theme.Display).At(Anchor.TopLeft, 80, 60, 1700, 90);
-        stage.Text("English", "Tap the plus below to add your first block to it.", Theme.Heading, Anchor.Center)
+        var latin = stage.Text("Latin", "AVATAR To Wave, Yoyo, Tv: kerned pairs", Theme.Display).At(Anchor.TopLeft, 80, 60, 1700, 90);
+        var english = stage.Text("English", "Tap the plus below to add your first block to it.", Theme.Heading, Anchor.Center)
             .At(Anchor.TopLeft, 80, 190, 620, 110);
         var german = stage.ButtonRow().At(Anchor.TopLeft, 80, 340, 560, Theme.ControlHeight + Theme.SmallGap);
-        foreach (var word in new[] { "Winken", "Verbeugen", "Verwandeln" })
-            TypeJourneys.Pill(german, word);
+        var pills = new[] { "Winken", "Verbeugen", "Verwandeln" }.Select(word => TypeJourneys.Pill(german, word)).ToList();
         stage.Text("German", "Halte den Knopf gedrückt, damit sich der Roboter verbeugt.", Theme.Body, Anchor.Center)
             .At(Anchor.TopLeft, 80, 480, 640, 90);
         app.Shot("latin-german");
+        foreach (var pair in new[] { "AV", "To", "Wa", "Tv" })
+        {
+            var alone = stage.Text("Alone", pair[..1], Theme.Display).Sized(400, 200);
+            app.Frame();
+            var kerned = latin.Quads.Single(quad => quad.Index == latin.Text.IndexOf(pair, StringComparison.Ordinal)).Box.Width;
+            Assert.True(kerned < alone.Quads.Single().Box.Width - 1, $"{pair}: {kerned} against {alone.Quads.Single().Box.Width}");
+            alone.Node.Destroy();
+        }
+
+        var widths = english.Quads.GroupBy(quad => quad.Line).Select(line => line.Max(quad => quad.Box.Right) - line.Min(quad => quad.Box.X)).ToList();
+        Assert.True(widths.Count > 1 && widths[^1] > 0.4f * widths.Max(), string.Join(" | ", TypeJourneys.Lines(english)));
+        Assert.Single(pills.Select(pill => MathF.Round(pill.Quads.First().Box.Height, 2)).Distinct());
 
         Fonts.CjkLanguage = "ja";
-        stage.Text("Japanese", "ブロックをドラッグして、ロボットのうごきをつくろう。", Theme.Body, Anchor.Center)
+        var japanese = stage.Text("Japanese", "ブロックをドラッグして、ロボットのうごきをつくろう。", Theme.Body, Anchor.Center)
             .At(Anchor.TopLeft, 900, 190, 440, 130);
-        TypeJourneys.Pill(stage.ButtonRow().At(Anchor.TopLeft, 900, 340, 190, Theme.ControlHeight + Theme.SmallGap), "コミュニティ");
+        var pill = TypeJourneys.Pill(stage.ButtonRow().At(Anchor.TopLeft, 900, 340, 190, Theme.ControlHeight + Theme.SmallGap), "コミュニティ");
         app.Shot("japanese");
+        Assert.True(TypeJourneys.Lines(japanese).Count > 1);
+        Assert.All(TypeJourneys.Lines(japanese).Skip(1), line => Assert.DoesNotMatch("^[、。」』）ぁぃぅぇぉっゃゅょァィゥェォッャュョー]", line));
+        Assert.Equal(["コミュニティ"], TypeJourneys.Lines(pill));
+        Assert.False(pill.IsTruncated);
 
         Fonts.CjkLanguage = "ko";
-        stage.Text("Korean", "로봇을 연결한 다음 다시 시도해 주세요.", Theme.Body, Anchor.Center).At(Anchor.TopLeft, 900, 480, 420, 90);
+        var korean = stage.Text("Korean", "로봇을 연결한 다음 다시 시도해 주세요.", Theme.Body, Anchor.Center).At(Anchor.TopLeft, 900, 480, 420, 90);
         app.Shot("korean");
+        var ends = korean.Quads.GroupBy(quad => quad.Line).Select(line => line.Max(quad => quad.Index)).ToList();
+        Assert.True(ends.Count > 1);
+        Assert.All(ends[..^1], end => Assert.Equal(' ', korean.Text[end + 1]));
         Fonts.CjkLanguage = "zh-Hans";
     }
 }

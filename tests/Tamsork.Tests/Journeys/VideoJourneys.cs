@@ -7,13 +7,20 @@ namespace Tamsork.Tests.Journeys;
 public class VideoJourneys
 {
     [Fact]
-    public void Tutorial()
+    public void TheTutorialPageAsksForBothClipsAndShowsTheirCovers()
     {
         using var app = Journey.AtHome("tutorial");
-        app.Tap("customFunction").Tap("helpBtn").WaitUntil(() => app.FindAll("PlayMark").Count == 2).Shot("covers");
+        OpenTutorials(app).Shot("covers");
         Assert.All(app.FindAll("Cover/Image"), cover => Assert.True(cover.Get<RemotePicture>()!.IsLoaded));
         Assert.Equal(["1", "2"], app.Cloud.RequestsTo(CloudPaths.Tutorials).Select(request => request.Json.Text("video_type")).Order());
+    }
 
+    /// <summary>A clip silences the music while it plays, hides its timeline, pauses on a tap, seeks, and rewinds at its end.</summary>
+    [Fact]
+    public void ATutorialClipPlaysPausesSeeksAndEndsAndTheMusicComesBack()
+    {
+        using var app = Journey.AtHome("tutorial-clip");
+        OpenTutorials(app);
         var player = Play(app, "BlockVideoBtn");
         Assert.False(HearsMusic(app));
         Assert.InRange(app.Wait(0.8).Shot("playing").Find<Slider>("Slider").Value * player.Duration, 0.8, 1.2);
@@ -32,10 +39,20 @@ public class VideoJourneys
         Assert.Equal(0, player.Position);
 
         Assert.True(HearsMusic(app.Tap("CloseVideoBtn")));
+    }
+
+    [Fact]
+    public void GoingHomeFromAPlayingTutorialClipBringsTheMusicBack()
+    {
+        using var app = Journey.AtHome("tutorial-home");
+        OpenTutorials(app);
         Play(app, "ManualVideoBtn");
         MainCanvas.Instance.BackHomePage();
         Assert.True(HearsMusic(app.Frame()));
     }
+
+    private static Journey OpenTutorials(Journey app) =>
+        app.Tap("customFunction").Tap("helpBtn").WaitUntil(() => app.FindAll("PlayMark").Count == 2);
 
     [Fact]
     public void TutorialPageOutlivesBadClipsAndABadCloud()

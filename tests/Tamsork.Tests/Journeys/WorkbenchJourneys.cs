@@ -7,12 +7,31 @@ namespace Tamsork.Tests.Journeys;
 public class WorkbenchJourneys
 {
     [Fact]
-    public void Workbench()
+    public void TheBagListsProgramsAndRobotActionsAndPlaysOrDeletesThem()
     {
         using var app = Journey.AtHome("workbench", new() { EditorMode = true });
         UseTheBag(app);
+    }
+
+    [Fact]
+    public void TheCustomFunctionsPanelListsOnlyThePosesOfItsOwnFolder()
+    {
+        using var app = Journey.AtHome("workbench-custom-functions", new() { EditorMode = true });
+        Save(ProgramKind.Manual, "Stretch");
         ListCustomFunctions(app);
+    }
+
+    [Fact]
+    public void TheTwoHandRemoteSendsOneHandOrTwoHandMovesByTheFingersDown()
+    {
+        using var app = Journey.AtHome("workbench-two-hands", new() { EditorMode = true });
         FireBothHands(app);
+    }
+
+    [Fact]
+    public void TheActionRowsPlayTheTappedActionAndStopIt()
+    {
+        using var app = Journey.AtHome("workbench-action-rows", new() { EditorMode = true });
         PlayFromTheActionList(app);
     }
 

@@ -48,9 +48,6 @@ public sealed class RobotFileWriter(IRobotFileLink link, FileWritePlan plan)
 
     private static List<string> Emptying => AppRun.Current.FilesEmptying;
 
-    /// <summary>A file is on its way to a robot; the emptying of unfinished files does not count.</summary>
-    public static bool IsSending => Writing.Count > 0;
-
     /// <summary>Null while the write is under way.</summary>
     public FileWriteResult? Result { get; private set; }
 
@@ -79,6 +76,9 @@ public sealed class RobotFileWriter(IRobotFileLink link, FileWritePlan plan)
         var encoded = RobotText.Encode(path);
         var isOpen = false;
         Writing.Add(address);
+
+        // Quitting would cut the file; the emptying of unfinished files does not count, since it leaves nothing cut.
+        var sending = QuitGuards.Hold(QuitReason.Sending);
         try
         {
             Result = IsStopped ? FileWriteResult.Stopped
@@ -114,6 +114,7 @@ public sealed class RobotFileWriter(IRobotFileLink link, FileWritePlan plan)
         finally
         {
             Writing.Remove(address);
+            sending.Dispose();
 
             // Reached without a result only when the routine was stopped from outside.
             Result ??= FileWriteResult.Stopped;

@@ -14,9 +14,6 @@ public sealed class ActionFileTransfer(TransferPlan plan, IEnumerable<byte> file
     private readonly byte[] _file = [.. file];
     private RobotFileWriter? _writer;
 
-    /// <summary>A file is on its way to a robot.</summary>
-    public static bool IsSending => RobotFileWriter.IsSending;
-
     /// <summary>Every piece was acknowledged and, if the plan plays the file, the play command is out.</summary>
     public bool Succeeded { get; private set; }
 

@@ -1,5 +1,3 @@
-using Tamsork.App.Programming;
-
 namespace Tamsork.App.Shell;
 
 /// <summary>
@@ -59,9 +57,6 @@ public sealed partial class UICanvasScript : Component
             Runtime.Scenes.LoadAdditive(AppScenes.WorkbenchScene);
 
         Runtime.QuitRequested.Add(this, AnswerQuitRequest);
-
-        // The editors' file transfer is no component, so its reason is asked here, for the whole run.
-        QuitGuards.Add(this, () => ActionFileTransfer.IsSending ? QuitReason.Sending : null);
         AppRuntimeInfo.GetInfoFromFile(out _);
         InitializeCanvas();
         MainPageBgControl.Instance?.SetCameraToRobot();

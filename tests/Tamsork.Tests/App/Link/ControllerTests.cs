@@ -85,12 +85,30 @@ public class ControllerTests
         Assert.Equal(CommandType.StopBleCtrMove, (CommandType)app.Wait(0.09).Robot.Received[^1].Command);
     }
 
+    /// <summary>
+    /// The state is polled every ten seconds, and again every three minutes from the start. A show that is being prepared or played
+    /// pauses the first, so that nothing comes between its commands, but not the second; stopping the show brings the first back.
+    /// </summary>
     [Fact]
     public void AShowPausesTheQuickStatePollButNotTheSlowOne()
     {
-        using var app = Journey.AtHome("link-polls");
-        MainCanvasModule._isStopGetState = true;
-        var before = app.Wait(0.1).Robot.Received.Count;
-        Assert.Equal(before + 1, app.Wait(181).Robot.Received.Count);
+        using var app = Journey.AtHome("link-polls").Wait(160);
+        Assert.All(Gaps(Polls(app, since: 100)), gap => Assert.Equal(10, gap, tolerance: 0.1));
+
+        app.OpenTheater().TapShow("Good Morning");
+        var preparing = app.Clock.Now;
+        app.StartShow().WaitUntil(() => app.Clock.Now > 182);
+        Assert.NotNull(app.Robot.Playing);
+        Assert.InRange(Assert.Single(Polls(app, since: preparing)), 180, 181);
+
+        app.Tap("StopPerformingBtn").WaitWhileBusy();
+        var stopped = app.Clock.Now;
+        app.Wait(10.5);
+        Assert.Single(Polls(app, since: stopped));
+
+        static List<double> Polls(Journey app, double since) =>
+            [.. app.Robot.ReceivedOf(Tamsork.Simulation.Robots.RobotCommand.State).Select(poll => poll.Time).Where(time => time > since)];
+
+        static IEnumerable<double> Gaps(List<double> times) => times.Zip(times.Skip(1), (first, next) => next - first);
     }
 }
