@@ -6,7 +6,8 @@ namespace Tamsork.Driver;
 
 /// <summary>
 /// Puts the app's statics back as a new process has them: fields get their first values again,
-/// and signals and collections that began empty are emptied.
+/// and signals and collections that began empty are emptied. What the app remembers during a run is not here:
+/// each start begins a new <see cref="AppRun"/>.
 /// </summary>
 public static class StaticState
 {
@@ -22,7 +23,8 @@ public static class StaticState
     private static List<Action> Record()
     {
         var types = typeof(AppScenes).Assembly.GetTypes()
-            .Where(type => type is { IsEnum: false, ContainsGenericParameters: false } && !type.FullName!.Contains('<')).ToList();
+            .Where(type => type is { IsEnum: false, ContainsGenericParameters: false } && !type.FullName!.Contains('<'))
+            .Where(type => type != typeof(AppRun)).ToList();
         types.ForEach(type => RuntimeHelpers.RunClassConstructor(type.TypeHandle));
         return
         [

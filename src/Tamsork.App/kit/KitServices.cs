@@ -18,6 +18,9 @@ public static class KitServices
     /// <summary>Makes a label show a key's text in the app's language and follow it; null lets the label's text stand.</summary>
     public static Action<Label, string?> Localize { get; set; } = (label, key) => label.Text = key ?? label.Text;
 
+    /// <summary>What the dialogs know of each other during a run of the app.</summary>
+    public static ModalMemory Modals { get; set; } = new();
+
     /// <summary>Plays <see cref="Click"/> as it is at the time of the tap.</summary>
     public static void PlayClick() => Click();
 }

@@ -3,16 +3,9 @@ namespace Tamsork.App.Kit;
 /// <summary>Marks a scrim. It fades in each time it is shown, and takes the keyboard from any field behind it.</summary>
 public sealed class Modal : Component
 {
-    private static readonly List<Modal> Open = [];
+    private static List<Modal> Open => KitServices.Modals.Open;
 
-    /// <summary>Views that are no dialog, but that Escape closes once no dialog is in front.</summary>
-    private static readonly List<(Component View, Action Close)> EscapableViews = [];
-
-    /// <summary>
-    /// The count of the user's presses when a shown dialog last closed by itself, for as long as the next Escape is taken as
-    /// meant for it; null once that Escape has come, or the user has done something else first.
-    /// </summary>
-    private static long? _withdrawnAtPress;
+    private static List<(Component View, Action Close)> EscapableViews => KitServices.Modals.EscapableViews;
 
     private readonly List<Button> _dismissers = [];
 
@@ -33,9 +26,9 @@ public sealed class Modal : Component
     /// </remarks>
     public static bool DismissFront()
     {
-        if (_withdrawnAtPress is { } presses)
+        if (KitServices.Modals.WithdrawnAtPress is { } presses)
         {
-            _withdrawnAtPress = null;
+            KitServices.Modals.WithdrawnAtPress = null;
 
             // The Escape itself is one press, or none when it went down before the dialog went.
             if (Input.Presses - presses <= 1)
@@ -60,7 +53,7 @@ public sealed class Modal : Component
     /// The user asked for something of their own outside the app's window, such as with its close button: the next Escape is
     /// no longer taken as meant for a dialog that closed by itself.
     /// </summary>
-    public static void UserActed() => _withdrawnAtPress = null;
+    public static void UserActed() => KitServices.Modals.WithdrawnAtPress = null;
 
     /// <summary>
     /// What Escape does to the dialog around <paramref name="inside"/>, in place of pressing a button: it closes the dialog without
@@ -81,7 +74,7 @@ public sealed class Modal : Component
     {
         var isShown = Open.Exists(modal => modal.Node.IsWithin(dialog) && modal.Node.IsActiveInHierarchy);
         if (isShown && dialog is { IsAlive: true, IsDoomed: false })
-            _withdrawnAtPress = Input.Presses;
+            KitServices.Modals.WithdrawnAtPress = Input.Presses;
         dialog.Destroy();
     }
 

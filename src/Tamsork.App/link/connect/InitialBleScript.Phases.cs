@@ -13,14 +13,7 @@ public sealed partial class InitialBleScript
 
     private Routine? _phases;
 
-    /// <summary>The step under way, for the line that says where a failed connection gave up; null outside the phases.</summary>
-    private static string? _step;
-
-    /// <summary>What the listing under way has heard: a robot that never answers is another fault than one that never ends.</summary>
-    private static int _listingReplies;
-
-    /// <summary>The robot of the phases, by name and address; the name is gone by the time a lost link is reported.</summary>
-    private static string _connecting = "";
+    private static AppRun ThisRun => AppRun.Current;
 
     public static ConnectPhase InitializePhase_Robot { get; private set; } = ConnectPhase.None;
 
@@ -38,7 +31,8 @@ public sealed partial class InitialBleScript
         using var failure = Routine.OnFault(VAS_BleDisConnect);
         try
         {
-            (_step, _connecting) = ("the handshake", Unity2BTCommandControl.Robot_Device?.ToString() ?? "the robot");
+            (ThisRun.ConnectionStep, ThisRun.Connecting) =
+                ("the handshake", Unity2BTCommandControl.Robot_Device?.ToString() ?? "the robot");
             using (Unity2BTCommandControl.ReciveHandShake.Add((_, _) => Advance(ConnectPhase.Linked)))
                 yield return Wait.For(Attempt(ConnectPhase.Linked, HandshakeTime, () => MainRobot.Send(CommandType.HandShake)));
 
@@ -46,17 +40,17 @@ public sealed partial class InitialBleScript
             {
                 ConnectingTip.Text = Unity2BTCommandControl.Robot_Device?.name + "\n" + LanguageManger.GetLocalText("ConnectReceive");
                 ShowConnecting("ConnectContent001");
-                _step = "the ground action listing";
+                ThisRun.ConnectionStep = "the ground action listing";
                 yield return Wait.For(List(ConnectPhase.Greeted, RobotFolders.Ground, AppRuntimeInfo.UserActionNames));
                 if (InitializePhase_Robot == ConnectPhase.GroundListed)
-                    _step = "the volley action listing";
+                    ThisRun.ConnectionStep = "the volley action listing";
                 yield return Wait.For(List(ConnectPhase.GroundListed, RobotFolders.Volley, AppRuntimeInfo.UserVolleyActionNames));
             }
 
             ConnectingTip.Text = "";
             if (InitializePhase_Robot == ConnectPhase.Complete)
             {
-                _step = "the device information";
+                ThisRun.ConnectionStep = "the device information";
                 if (MainRobotFileLink.Current is { } files)
                     Runtime.Run(RobotFileWriter.EmptyUnfinished(files));
                 yield return Wait.For(GetRobotInfos_Robot());
@@ -68,7 +62,7 @@ public sealed partial class InitialBleScript
         }
         finally
         {
-            _step = null;
+            ThisRun.ConnectionStep = null;
             Runtime.Find<ViewToolsCanvasScript>()?.CloseWaitingConnectWin();
         }
     }
@@ -78,22 +72,23 @@ public sealed partial class InitialBleScript
     {
         var (time, answer) = InitializePhase_Robot == ConnectPhase.Linked
             ? (HandshakeTime, "no answer")
-            : (ListingTime, _listingReplies == 0 ? "no reply" : "the list never ended");
+            : (ListingTime, ThisRun.ListingReplies == 0 ? "no reply" : "the list never ended");
+        var (connecting, step) = (ThisRun.Connecting, ThisRun.ConnectionStep);
         Log.Info(string.Create(
             CultureInfo.InvariantCulture,
-            $"Connecting {_connecting} failed at {_step}: {answer} after {PhaseAttempts} requests, {time} s each; dropping the link."));
-        _step = null;
+            $"Connecting {connecting} failed at {step}: {answer} after {PhaseAttempts} requests, {time} s each; dropping the link."));
+        ThisRun.ConnectionStep = null;
         VAS_BleDisConnect();
     }
 
     /// <summary>A link lost during the phases says which step it cut short.</summary>
     private static void TellLostStep()
     {
-        if (_step is null)
+        if (ThisRun.ConnectionStep is null)
             return;
 
-        Log.Info($"Connecting {_connecting} failed at {_step}: the link was lost.");
-        _step = null;
+        Log.Info($"Connecting {ThisRun.Connecting} failed at {ThisRun.ConnectionStep}: the link was lost.");
+        ThisRun.ConnectionStep = null;
     }
 
     private static IEnumerable<Wait> List(ConnectPhase phase, string folder, List<string> names)
@@ -102,15 +97,15 @@ public sealed partial class InitialBleScript
         if (InitializePhase_Robot != phase)
             yield break;
 
-        _listingReplies = 0;
+        ThisRun.ListingReplies = 0;
         using var eachName = Unity2BTCommandControl.FolderActionNamesRecive.Add((_, name) =>
         {
-            _listingReplies++;
+            ThisRun.ListingReplies++;
             AddName(names, folder, name);
         });
         using var end = Unity2BTCommandControl.ActionNameReciveDone.Add((_, data) =>
         {
-            _listingReplies++;
+            ThisRun.ListingReplies++;
             if (data is [RobotText.Absent])
                 Advance(phase);
         });

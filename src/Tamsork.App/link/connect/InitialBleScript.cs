@@ -13,8 +13,7 @@ public sealed partial class InitialBleScript : Component
     private readonly Template<OneBleDeviceView> ConnectBtnPre = new();
     private readonly List<OneBleDeviceView> Robot_DevBtnList = [];
 
-    /// <summary>Every robot listed since the app started, in the order first listed, which each later list keeps.</summary>
-    private static readonly List<string> ListedOrder = [];
+    private static List<string> ListedOrder => AppRun.Current.ListedOrder;
 
     /// <summary>Reports of robots already known come in one burst; within it the rows may still take their places.</summary>
     private const double SettleTime = 0.5;
@@ -153,7 +152,7 @@ public sealed partial class InitialBleScript : Component
     private void Robot_DisConnect(string address)
     {
         // The connection stood only once its phases were through; a link lost during them is a connect that failed.
-        var wasConnected = InitializePhase_Robot != ConnectPhase.None && _step is null;
+        var wasConnected = InitializePhase_Robot != ConnectPhase.None && ThisRun.ConnectionStep is null;
         TellLostStep();
         _phases?.Stop();
         Popups.CloseWaitingConnectWin();

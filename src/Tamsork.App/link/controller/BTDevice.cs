@@ -22,8 +22,14 @@ public sealed class BTDevice(string address, string? name)
 
     public static Signal WriteDataEvent { get; } = new();
 
-    /// <summary>The robot whose reply the events above are reporting at this moment.</summary>
-    public static BTDevice? Replying { get; private set; }
+    /// <summary>The listed names above, each with the robot that sent it: in a show several robots answer at once.</summary>
+    public static Signal<BTDevice, string> FolderActionNameFrom { get; } = new();
+
+    /// <summary>As <see cref="CreateFileEvent"/>, with the robot that answered.</summary>
+    public static Signal<BTDevice, string> CreateFileFrom { get; } = new();
+
+    /// <summary>As <see cref="WriteDataEvent"/>, with the robot that answered.</summary>
+    public static Signal<BTDevice> WriteDataFrom { get; } = new();
 
     /// <summary>BORVA robots answer in the single-byte frame but take the double-byte one.</summary>
     internal bool TakesSingleByteFrames => IsNamed(name, RobotType.LN) || IsNamed(name, RobotType.J5);
@@ -40,26 +46,27 @@ public sealed class BTDevice(string address, string? name)
             return;
 
         var isSingleByte = SingleByteModels.Any(model => IsNamed(name, model));
-        Replying = this;
         foreach (var command in isSingleByte ? BLEProtocol.GetCommandsFormList([.. data]) : BLEProtocol2.GetCommandsFormList([.. data]))
             Report(command.Type, RobotText.Decode(command.Data));
-        Replying = null;
     }
 
-    private static void Report(CommandType type, string text)
+    private void Report(CommandType type, string text)
     {
         switch (type)
         {
             case CommandType.GetFolderActionNames or CommandType.GetFolderActionNames_old:
+                FolderActionNameFrom.Raise(this, text);
                 FolderActionNamesRecive.Raise(text);
                 break;
             case CommandType.PlayAction or CommandType.PlayAction_old:
                 PlayActionEvent.Raise(text);
                 break;
             case CommandType.CreatNewRobotActionFileAndDone or CommandType.CreatNewRobotActionFileAndDone_old:
+                CreateFileFrom.Raise(this, text);
                 CreateFileEvent.Raise(text);
                 break;
             case CommandType.WriteDataToNewFileAndWriteSuccess or CommandType.WriteDataToNewFileAndWriteSuccess_old:
+                WriteDataFrom.Raise(this);
                 WriteDataEvent.Raise();
                 break;
         }

@@ -44,7 +44,9 @@ public sealed class RobotFileWriter(IRobotFileLink link, FileWritePlan plan)
 
     private const double EmptyingTimeout = 1;
 
-    private static readonly List<string> Writing = [], Emptying = [];
+    private static List<string> Writing => AppRun.Current.FilesWriting;
+
+    private static List<string> Emptying => AppRun.Current.FilesEmptying;
 
     /// <summary>Null while the write is under way.</summary>
     public FileWriteResult? Result { get; private set; }

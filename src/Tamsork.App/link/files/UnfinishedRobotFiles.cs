@@ -12,12 +12,9 @@ public static class UnfinishedRobotFiles
 {
     public const string FileName = "robotfiles.json";
 
-    /// <summary>Read from the data folder at first use; null until then.</summary>
-    private static List<Entry>? _entries;
-
     private static string FilePath => Path.Combine(Runtime.Host.DataFolder, FileName);
 
-    private static List<Entry> Entries => _entries ??= Read();
+    private static List<Entry> Entries => AppRun.Current.UnfinishedFiles ??= Read();
 
     /// <summary>Whether the robot's file at <paramref name="path"/> is cut or empty for all the app knows.</summary>
     public static bool Holds(BTDevice robot, string path) => Entries.Exists(entry => entry.Is(robot, path));
@@ -80,7 +77,7 @@ public static class UnfinishedRobotFiles
     }
 
     /// <summary>A robot is known by its name and address together: two robots keep two records.</summary>
-    private sealed record Entry(string Name, string Address, string Path, bool Emptied)
+    internal sealed record Entry(string Name, string Address, string Path, bool Emptied)
     {
         public bool IsRobot(BTDevice robot) => robot.name == Name && robot.address == Address;
 

@@ -20,8 +20,7 @@ public static class BLEProtocol2
 
     public static List<byte> CommandsBuffer { get; } = [];
 
-    /// <summary>The notifications whose bytes are in <see cref="CommandsBuffer"/>.</summary>
-    private static List<Piece> Pieces { get; } = [];
+    private static List<Piece> Pieces => AppRun.Current.Pieces;
 
     public static Signal<string, List<BLECommand>> CommandRecive { get; } = new();
 
@@ -67,7 +66,7 @@ public static class BLEProtocol2
     public static List<BLECommand> GetCommandsFormList(List<byte> buffer) => Splitter.Split(buffer);
 
     /// <summary>The robot whose notification was read last, for the log: the events carry the empty text.</summary>
-    public static string Sender { get; private set; } = "";
+    public static string Sender { get => AppRun.Current.Sender; private set => AppRun.Current.Sender = value; }
 
     /// <summary>Takes one notification.</summary>
     public static void CommandPicsAddInBuff(byte[] bytes) => CommandPicsAddInBuff(bytes, "");
@@ -171,7 +170,7 @@ public static class BLEProtocol2
         return (ushort)value;
     }
 
-    private sealed class Piece(string from, byte[] bytes)
+    internal sealed class Piece(string from, byte[] bytes)
     {
         public string From { get; } = from;
 

@@ -14,7 +14,7 @@ public abstract class PlayingRow : Component
     private Routine? _watch;
     private IDisposable? _busy;
 
-    public static PlayingRow? Current { get; private set; }
+    public static PlayingRow? Current { get => AppRun.Current.PlayingRow; private set => AppRun.Current.PlayingRow = value; }
 
     public ActionCard Card { get; private set; } = null!;
 

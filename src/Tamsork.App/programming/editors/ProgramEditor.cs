@@ -24,7 +24,7 @@ public abstract partial class ProgramEditor(ProgramKind kind, CommandType firstL
     private bool _isLeaving;
 
     /// <summary>The editor that is open, if any. There is never more than one.</summary>
-    public static ProgramEditor? Open { get; private set; }
+    public static ProgramEditor? Open { get => AppRun.Current.OpenEditor; private set => AppRun.Current.OpenEditor = value; }
 
     /// <summary>True until the robot has answered that it is in programming mode.</summary>
     public bool IsInEditorBegin { get; private set; } = true;

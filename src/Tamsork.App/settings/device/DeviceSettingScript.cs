@@ -15,8 +15,7 @@ public sealed partial class DeviceSettingScript : Component, IFeatureScreen
 
     private string? _robotName;
 
-    /// <summary>The last sleep choice sent to each robot since the app started.</summary>
-    private static readonly Dictionary<string, bool> SleepChoices = [];
+    private static Dictionary<string, bool> SleepChoices => AppRun.Current.SleepChoices;
 
     private enum FirmwareState { Current = 1, Outdated = 2 }
 

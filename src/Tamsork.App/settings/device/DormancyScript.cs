@@ -31,11 +31,7 @@ public sealed record SleepHours(bool IsOn, TimeOnly Start, TimeOnly End)
 /// <summary>The hours in which the robot sleeps. Confirming sends the switch, and the robot's answer to it sends the times.</summary>
 public sealed partial class DormancyScript : Component
 {
-    /// <summary>
-    /// What each robot accepted since the app started. The robot cannot be asked for its schedule, so this is what the
-    /// dialog opens on and the settings row shows.
-    /// </summary>
-    private static readonly Dictionary<string, SleepHours> Accepted = [];
+    private static Dictionary<string, SleepHours> Accepted => AppRun.Current.AcceptedSleepHours;
 
     /// <summary>Waits here for the robot's go-ahead, so that no other sleep reply can send times that were never confirmed.</summary>
     private SleepHours? _confirmed;

@@ -14,19 +14,16 @@ public sealed record LegalDocuments(string? Agreement, string? Policy)
 
     private const int PolicyType = 1;
 
-    /// <summary>What the cloud last named, for each language it was asked in; it serves every later link of the app's run.</summary>
-    private static readonly Dictionary<string, LegalDocuments> Named = [];
+    private static Dictionary<string, LegalDocuments> Named => AppRun.Current.LegalPages;
 
     private static readonly LegalDocuments None = new(null, null);
 
     /// <summary>The pages the cloud named for the app's present language.</summary>
     public static LegalDocuments Latest => Named.GetValueOrDefault(CloudEnvelope.LanguageVersion) ?? None;
 
-    /// <summary>The languages that the cloud has answered in during this run, whether or not it named the pages.</summary>
-    private static readonly HashSet<string> Answered = [];
+    private static HashSet<string> Answered => AppRun.Current.LegalAnswered;
 
-    /// <summary>How many asks are on their way, for each language.</summary>
-    private static readonly Dictionary<string, int> Asking = [];
+    private static Dictionary<string, int> Asking => AppRun.Current.LegalAsking;
 
     /// <summary>Asks the cloud and keeps what it names. Run it on the component that wants the answer.</summary>
     public static IEnumerable<Wait> Ask()

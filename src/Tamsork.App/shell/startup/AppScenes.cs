@@ -16,6 +16,8 @@ public static class AppScenes
     /// <param name="introClip">Null starts without an intro.</param>
     public static void Launch(string? introClip)
     {
+        AppRun.Begin();
+        KitServices.Modals = AppRun.Current.Modals;
         (KitServices.Click, KitServices.Localize) = (UICanvasScript.Click, LocalizedText.Follow);
         KitServices.KeepInSafeArea = area => area.Add<SafeAreaPlaneScript>();
         KitServices.FetchPicture = (url, show, drawnSize) => NetClientUtility.GetTexture2DFromURL(url, show, drawnSize);

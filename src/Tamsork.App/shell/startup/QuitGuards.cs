@@ -22,7 +22,7 @@ public static class QuitGuards
     /// <summary>The robot does one thing at a time: of these, only the first that holds is named.</summary>
     private static readonly QuitReason[] RobotReasons = [QuitReason.Show, QuitReason.Sending, QuitReason.Playing, QuitReason.Driving];
 
-    private static readonly List<Guard> Guards = [];
+    private static List<Guard> Guards => AppRun.Current.QuitGuards;
 
     /// <summary>Asked each time: the reason while it holds, null while it does not. Released with <paramref name="owner"/>.</summary>
     public static IDisposable Add(Component owner, Func<QuitReason?> reason) => owner.Own(Add(reason));
@@ -46,7 +46,7 @@ public static class QuitGuards
         return [.. holding.Order()];
     }
 
-    private sealed class Guard(Func<QuitReason?> reason) : IDisposable
+    internal sealed class Guard(Func<QuitReason?> reason) : IDisposable
     {
         public Func<QuitReason?> Reason => reason;
 

@@ -3,7 +3,7 @@ namespace Tamsork.App.Shell;
 /// <summary>Keeps the music and the click off while its node is shown, so that they come back however a video goes away.</summary>
 public sealed class AppSilence : Component
 {
-    private static readonly List<AppSilence> Shown = [];
+    private static List<AppSilence> Shown => AppRun.Current.Silences;
 
     protected override void OnEnable()
     {

@@ -88,14 +88,14 @@ public sealed partial class RobotdramaBaseScript
         Controller?.SendDataC(command, data, actor.Device, actor.IsCharacteristicC);
 
     /// <summary>What is sent to an actor without a robot goes to the main one, and so that one answers.</summary>
-    private static bool IsReplying(ActionInfo actor) =>
-        BTDevice.Replying?.address == (actor.Device.address is not "" and var own ? own : Unity2BTCommandControl.Robot_Device?.address);
+    private static bool IsFrom(BTDevice robot, ActionInfo actor) =>
+        robot.address == (actor.Device.address is not "" and var own ? own : Unity2BTCommandControl.Robot_Device?.address);
 
     private static IEnumerable<Wait> GetRobotAllDramaAction(ActionInfo actor, List<string> names)
     {
-        using var listening = BTDevice.FolderActionNamesRecive.Add(name =>
+        using var listening = BTDevice.FolderActionNameFrom.Add((robot, name) =>
         {
-            if (IsReplying(actor))
+            if (IsFrom(robot, actor))
                 names.Add(name.Trim('\0', ' '));
         });
         Send(actor, CommandType.GetFolderActionNames, CommandType.GetFolderActionNames_old, Folder);
@@ -254,19 +254,19 @@ public sealed partial class RobotdramaBaseScript
             Controller?.SendDataC(CommandType.WriteDataToNewFileAndWriteSuccess, piece, device, isCharacteristicC);
 
         public IDisposable OnCreated(Action<bool> answered) =>
-            BTDevice.CreateFileEvent.Add(text =>
+            BTDevice.CreateFileFrom.Add((robot, text) =>
             {
-                if (IsAnswering && text != "")
+                if (IsAnswering(robot) && text != "")
                     answered(text == "OK");
             });
 
         public IDisposable OnPieceWritten(Action acknowledged) =>
-            BTDevice.WriteDataEvent.Add(() =>
+            BTDevice.WriteDataFrom.Add(robot =>
             {
-                if (IsAnswering)
+                if (IsAnswering(robot))
                     acknowledged();
             });
 
-        private bool IsAnswering => BTDevice.Replying?.address == device.address;
+        private bool IsAnswering(BTDevice robot) => robot.address == device.address;
     }
 }

@@ -5,8 +5,7 @@ public sealed partial class ActorsPreparationUIPrefab : TheaterScreen
 {
     private const string PreviewDescription = "某个机器人未连接提示";
 
-    // "Send again" only reads true once this show's moves went out; the robots may keep them from earlier, but that we can't see.
-    private static readonly HashSet<string> SentShows = [];
+    private static HashSet<string> SentShows => AppRun.Current.SentShows;
 
     private readonly Template<PlayingUIPrefab> playingUIPrefab = new("PlayingUI");
     private readonly List<CastMember> allAvatarImas = [];

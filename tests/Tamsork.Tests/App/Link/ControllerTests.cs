@@ -44,7 +44,7 @@ public class ControllerTests
         Controller.ConnectDev(second, () => isLinked = true, () => isLinked = false);
         app.WaitUntil(() => isLinked);
 
-        using var listening = BTDevice.CreateFileEvent.Add(text => heard.Add($"{BTDevice.Replying!.name} {text}"));
+        using var listening = BTDevice.CreateFileFrom.Add((robot, text) => heard.Add($"{robot.name} {text}"));
         Controller.SendDataC(CommandType.CreatNewRobotActionFileAndDone, RobotText.Encode("Robotdrama/1.sh"));
         Controller.SendDataC(
             CommandType.CreatNewRobotActionFileAndDone_old, RobotText.Encode("Robotdrama/1.sh"), second, isCharacteristicC: false);

@@ -9,7 +9,11 @@ public sealed class FrameTests : IDisposable
     /// <summary>Header bytes are far more common here than by chance, because they are what trips a splitter.</summary>
     private static readonly Gen<byte> TrickyByte = Gen.OneOf(Gen.Byte, OneOf<byte>(0x55, 0xAA, 0x00, 0x05));
 
-    public void Dispose() => StaticState.Reset();
+    public void Dispose()
+    {
+        StaticState.Reset();
+        AppRun.Begin();
+    }
 
     [Theory]
     [InlineData(CommandType.HandShake, "", "55AA0005130BD25C50")]

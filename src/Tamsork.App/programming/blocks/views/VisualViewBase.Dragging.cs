@@ -3,8 +3,11 @@ namespace Tamsork.App.Programming;
 // A block attaches, moves on and detaches while the finger moves; a marker shows its place, and it snaps there on release.
 public abstract partial class VisualViewBase : IPressHandler, IDragHandler
 {
-    /// <summary>One block at a time: two fingers could otherwise put two loops into each other.</summary>
-    private static (VisualViewBase Block, PointerEvent Finger)? _hold;
+    private static (VisualViewBase Block, PointerEvent Finger)? Holding
+    {
+        get => AppRun.Current.HeldBlock;
+        set => AppRun.Current.HeldBlock = value;
+    }
 
     /// <summary>The blocks that move with the finger.</summary>
     private List<VisualViewBase> _carried = [];
@@ -22,7 +25,7 @@ public abstract partial class VisualViewBase : IPressHandler, IDragHandler
 
     public static Signal<VisualViewBase, PointerEvent> OnEndDragAction { get; } = new();
 
-    public static bool IsAnyHeld => _hold is not null;
+    public static bool IsAnyHeld => Holding is not null;
 
     /// <summary>Set while the block is on its first drag, out of the palette.</summary>
     public PaletteDrag? FromPalette { get; internal set; }
@@ -31,10 +34,10 @@ public abstract partial class VisualViewBase : IPressHandler, IDragHandler
 
     public void OnPointerDown(PointerEvent pointer)
     {
-        if (_hold is not null)
+        if (Holding is not null)
             return;
 
-        _hold = (this, pointer);
+        Holding = (this, pointer);
         Mark();
         OnPointerDownAction.Raise(this);
     }
@@ -49,7 +52,7 @@ public abstract partial class VisualViewBase : IPressHandler, IDragHandler
     public void OnBeginDrag(PointerEvent pointer)
     {
         OnPointerDown(pointer);
-        if (_hold != (this, pointer) || !CanDrag)
+        if (Holding != (this, pointer) || !CanDrag)
             return;
 
         (_carried, _homePlace) = (Tree(), ParentBlock is null ? null : Bounds);
@@ -60,7 +63,7 @@ public abstract partial class VisualViewBase : IPressHandler, IDragHandler
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (_hold != (this, pointer) || _carried.Count == 0)
+        if (Holding != (this, pointer) || _carried.Count == 0)
             return;
 
         var offset = pointer.DeltaIn(Workspace.Blocks);
@@ -108,8 +111,8 @@ public abstract partial class VisualViewBase : IPressHandler, IDragHandler
     {
         if (LastDownUI == this)
             LastDownUI = null;
-        if (_hold?.Block == this)
-            _hold = null;
+        if (Holding?.Block == this)
+            Holding = null;
     }
 
     private void FindHolder(Vector2 point)
@@ -126,10 +129,10 @@ public abstract partial class VisualViewBase : IPressHandler, IDragHandler
 
     private bool Release(PointerEvent pointer)
     {
-        if (_hold != (this, pointer))
+        if (Holding != (this, pointer))
             return false;
 
-        _hold = null;
+        Holding = null;
         Workspace.HideMarker();
         Root.UpDateUI();
         OnPointerUpAction.Raise(this);

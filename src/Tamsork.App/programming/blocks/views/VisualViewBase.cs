@@ -11,10 +11,8 @@ public abstract partial class VisualViewBase : Component
 
     protected static readonly BlockType[] StackHolders = [BlockType.StartBlock, BlockType.LoopBlock, BlockType.IfBlock];
 
-    private static long _lastOrder;
-
     /// <summary>Higher for a block that is drawn later.</summary>
-    private long _order = ++_lastOrder;
+    private long _order = ++AppRun.Current.LastBlockOrder;
 
     /// <summary>Every block of the workspace, attached or loose, the start block first.</summary>
     public static List<VisualViewBase> AllBlockUI { get; } = [];
@@ -184,7 +182,7 @@ public abstract partial class VisualViewBase : Component
     private static void BringToFront(List<VisualViewBase> blocks, Node layer)
     {
         foreach (var block in blocks)
-            block._order = ++_lastOrder;
+            block._order = ++AppRun.Current.LastBlockOrder;
         layer.Append(blocks.ConvertAll(block => block.Node));
     }
 }
