@@ -168,8 +168,7 @@ public class ShellJourneys
         app.Cloud.Inject(CloudFault.Stall, CloudPaths.TextCheck);
         app.Type("StringInputField", "Wave").Tap("LeftButton").Shot("checking").WaitForToast("-1", timeout: 46);
         app.Tap("LeftButton").Tap("LeftButton").Key(Key.Enter);
-        app.Cloud.ClearFaults();
-        app.Cloud.ReleaseStalls();
+        app.Cloud.Recover();
         app.Wait(50);
         Assert.Equal(["Wave"], names);
     }
