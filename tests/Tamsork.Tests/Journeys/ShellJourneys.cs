@@ -58,9 +58,7 @@ public class ShellJourneys
     }
 
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void ToastsShownTogetherNeverOverlap(string language)
     {
         using var app = Journey.AtHome($"toasts-{language.ToLowerInvariant()}", new() { Language = language }, connected: false);
