@@ -15,6 +15,9 @@ public static class ActionCenterSteps
         /// <summary>Taps a catalogue card's download button.</summary>
         public Journey Download(string name) => app.ScrollTo(app.Card(name).Node).Tap(app.Card(name).Node.Find("LoadBtn")!);
 
+        /// <summary>Starts the volley action "Glide" on the action center, past the tip that a volley action shows first.</summary>
+        public Journey PlayVolleyAction() => app.Tap("VolleyToggle").TapCard("Glide").Tap("WindowTipPlane2/ConfirmBtn").Wait(0.5);
+
         public Journey WaitWhilePlaying(double timeout = 30) => app.WaitUntil(() => PlayingRow.Current is null, timeout);
 
         /// <param name="name">A catalogue entry may be named in English whatever the app's language.</param>

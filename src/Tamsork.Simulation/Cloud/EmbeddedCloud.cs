@@ -65,6 +65,13 @@ public sealed class EmbeddedCloud : IDisposable
     /// <summary>Lets the requests that are stalled now have their normal answers.</summary>
     public void ReleaseStalls() => _stalls.Release();
 
+    /// <summary>The cloud is well again: no request fails from now on, and those that were held get their answers.</summary>
+    public void Recover()
+    {
+        ClearFaults();
+        ReleaseStalls();
+    }
+
     /// <summary>Closes the port and drops every open connection.</summary>
     public void Dispose() => _server.Dispose();
 

@@ -42,7 +42,6 @@ internal static class Weather
     public static void Clear(Journey app)
     {
         app.Robot.Faults.Clear();
-        app.Cloud.ClearFaults();
-        app.Cloud.ReleaseStalls();
+        app.Cloud.Recover();
     }
 }

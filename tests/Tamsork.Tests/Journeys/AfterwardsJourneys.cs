@@ -8,9 +8,7 @@ public class AfterwardsJourneys
     private const string Confirm = "WindowTipPlane/ConfirmBtn";
 
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void AfterAFirmwareUpdateTheDialogSaysTheRobotIsUpToDate(string language)
     {
         using var app = Journey.AtHome($"afterwards-firmware-{language.ToLowerInvariant()}", new() { Language = language })
@@ -28,9 +26,7 @@ public class AfterwardsJourneys
 
     /// <summary>The preview follows the robot: before a download, after one from the card, and after one from the preview itself.</summary>
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void APreviewOfAnActionOnTheRobotSaysSoAndOffersItOnlyAgain(string language)
     {
         using var app = Journey.AtHome($"afterwards-preview-{language.ToLowerInvariant()}", new() { Language = language })

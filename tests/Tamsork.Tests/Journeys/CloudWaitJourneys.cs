@@ -25,8 +25,7 @@ public class CloudWaitJourneys
         Cancel(app, how).Shot("cancelled");
         Assert.False(app.IsBusy);
 
-        app.Cloud.ClearFaults();
-        app.Cloud.ReleaseStalls();
+        app.Cloud.Recover();
         app.Wait(LegalDocuments.LongestWait + 1);
         Assert.Empty(app.Host.Opened);
 
@@ -49,8 +48,7 @@ public class CloudWaitJourneys
         Assert.False(app.IsBusy || app.Sees("FBImg"));
         Assert.DoesNotContain(app.Toasts, toast => toast.Contains("Upload", StringComparison.Ordinal));
 
-        app.Cloud.ClearFaults();
-        app.Cloud.ReleaseStalls();
+        app.Cloud.Recover();
         app.Wait(1).Tap("Send").WaitFor("WindowTipPlane");
         Assert.False(app.Sees("FBImg"));
         Assert.Empty(Assert.Single(app.Cloud.Feedback).ImageIds);
@@ -70,8 +68,7 @@ public class CloudWaitJourneys
         Assert.Equal((Opinion, true, false), (app.Find<InputField>("FeedbackInput").Text, app.Sees("FBImg"), app.IsBusy));
         Assert.Equal(0, app.Cloud.StalledRequests);
 
-        app.Cloud.ClearFaults();
-        app.Cloud.ReleaseStalls();
+        app.Cloud.Recover();
         app.Tap("Send").WaitFor("WindowTipPlane");
         var sent = Assert.Single(app.Cloud.Feedback);
         Assert.Equal(Opinion, sent.Opinion);

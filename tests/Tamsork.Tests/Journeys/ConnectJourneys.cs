@@ -72,9 +72,7 @@ public class ConnectJourneys
     }
 
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void TheListingPhaseSaysWhatIsBeingRead(string language)
     {
         using var app = Journey.Start($"connect-listing-{language.ToLowerInvariant()}", new() { Language = language }).Tap("AgreeBtn");

@@ -110,9 +110,7 @@ public class DeviceSettingsJourneys
 
     /// <summary>The robot is never asked, so the sleep row shows the last choice made here, and only while it holds.</summary>
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void SleepShowsTheLastChoice(string language)
     {
         using var app = Open($"sleep-choice-{language.ToLowerInvariant()}", new() { Language = language }).Shot("not-chosen");
@@ -133,9 +131,7 @@ public class DeviceSettingsJourneys
 
     /// <summary>The robot cannot be asked for its sleep hours, so the dialog and the row show what it last accepted.</summary>
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void SleepHoursReadAndRememberLikeAClock(string language)
     {
         using var app = Open($"sleep-hours-{language.ToLowerInvariant()}", new() { Language = language }).Shot("row-unset");

@@ -61,9 +61,7 @@ public class LogJourneys
     }
 
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void WhenBluetoothGoesOffTheSearchSaysSoAndOffersNoRowsOfTheScanItEnded(string language)
     {
         using var app = Journey.Start($"log-bluetooth-off-{language.ToLowerInvariant()}", new() { Language = language }).Tap("AgreeBtn");

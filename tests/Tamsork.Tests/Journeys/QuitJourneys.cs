@@ -133,7 +133,7 @@ public class QuitJourneys
     public void AnEscapeJustAfterTheQuestionClosedByItselfKeepsTheApp()
     {
         using var app = Journey.AtHome("quit-late-escape").OpenActionCenter();
-        app.Tap("VolleyToggle").TapCard("Glide").Tap("WindowTipPlane2/ConfirmBtn").Wait(0.5).Key(Key.Escape).Wait(0.5).Shot("asked");
+        app.PlayVolleyAction().Key(Key.Escape).Wait(0.5).Shot("asked");
         Assert.Equal((false, true), (app.Host.HasQuit, app.Sees(Question)));
 
         app.WaitUntilGone("NoticePanel").Shot("action-over");
@@ -161,7 +161,7 @@ public class QuitJourneys
         _ = running switch
         {
             "program" => app.OpenBlockEditor().BuildSmallProgram().Tap("PlayBtn").Wait(0.3),
-            "action" => app.OpenActionCenter().Tap("VolleyToggle").TapCard("Glide").Tap("WindowTipPlane2/ConfirmBtn").Wait(0.5),
+            "action" => app.OpenActionCenter().PlayVolleyAction(),
             "recording" => app.OpenActionCenter().Tap("RecordBtn").WaitFor("RecordButton").WaitWhileBusy().Tap("RecordButton").Wait(1),
             "download" => app.OpenActionCenter().Tap("DownloadedBtn").Download("Disco").Wait(0.2),
             "take-review" => app.OpenActionCenter().FilmATake(),

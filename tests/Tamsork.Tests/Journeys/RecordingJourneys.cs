@@ -76,9 +76,7 @@ public class RecordingJourneys
     }
 
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void RecordingNeverLosesATakeThatTheAlbumRefuses(string language)
     {
         using var app = OpenPanel($"recording-set-aside-{language}", options: new() { Language = language }).WaitFor("RecordButton");

@@ -11,39 +11,34 @@ public class RemoteJourneys
     [Fact]
     public void TheRemoteGuideKeepsNextInOnePlaceAndEndsOnTheVolleyTip()
     {
-        using var app = Journey.AtHome("remote");
-        ReadGuideAndTip(app);
+        using var app = OpenRemote("remote");
     }
 
     [Fact]
     public void TheRemoteJoystickWalksTheRobot()
     {
-        using var app = Journey.AtHome("remote-drive");
-        ReadGuideAndTip(app);
+        using var app = OpenRemote("remote-drive");
         Drive(app);
     }
 
     [Fact]
     public void ARemoteActionButtonPlaysItsAction()
     {
-        using var app = Journey.AtHome("remote-action");
-        ReadGuideAndTip(app);
+        using var app = OpenRemote("remote-action");
         PlayAction(app);
     }
 
     [Fact]
     public void TheRemoteGunPanelSendsEachKeyAPairAndItsSkill()
     {
-        using var app = Journey.AtHome("remote-gun");
-        ReadGuideAndTip(app);
+        using var app = OpenRemote("remote-gun");
         Fight(app, "gun", GunButtons, ("axe2", "GunKeys 0200"), ("gun2", "GunKeys 0002"), ("axe1", "gun1", "GunKeys 0101"), "GunSkill");
     }
 
     [Fact]
     public void TheRemoteKnifePanelSendsEachKeyAPairAndItsSkill()
     {
-        using var app = Journey.AtHome("remote-knife");
-        ReadGuideAndTip(app);
+        using var app = OpenRemote("remote-knife");
         app.Tap("ChangeBtn");
         Fight(app, "knife", KnifeButtons, ("RHUI", "KnifeKey 05"), ("LHUI", "KnifeKey 02"), ("LCAN", "RHUI", "KnifeKey 0E"), "KnifeKey 10");
     }
@@ -51,8 +46,7 @@ public class RemoteJourneys
     [Fact]
     public void TheRemoteLessonsTeachTheModes()
     {
-        using var app = Journey.AtHome("remote-lessons");
-        ReadGuideAndTip(app);
+        using var app = OpenRemote("remote-lessons");
         Learn(app);
     }
 
@@ -60,8 +54,7 @@ public class RemoteJourneys
     [Fact]
     public void LeavingTheRemoteStopsTheRobotAndAfterARestartTheGuideIsNotShownAgain()
     {
-        using var app = Journey.AtHome("remote-leave");
-        ReadGuideAndTip(app);
+        using var app = OpenRemote("remote-leave");
         var leaving = app.Heard(() => app.Tap("BackBtn").WaitUntilGone("ControlCanvas"));
         Assert.Equal([.. Enumerable.Repeat("Stop", 5), "OpenMicrophone", "LeaveRemote"], leaving);
         Assert.True(app.Sees("ToAPPSettingBtn") && !app.IsBusy);
@@ -183,6 +176,22 @@ public class RemoteJourneys
     }
 
     private static Journey Combine(Journey app) => app.Press("axe1").Press("gun2", finger: 1).Frame().Release().Release(finger: 1);
+
+    /// <summary>Every remote journey comes in through the guide and the volley tip, so each of them checks that way in.</summary>
+    private static Journey OpenRemote(string name)
+    {
+        var app = Journey.AtHome(name);
+        try
+        {
+            ReadGuideAndTip(app);
+            return app;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
+    }
 
     private static void ReadGuideAndTip(Journey app)
     {

@@ -58,9 +58,7 @@ public class ShellJourneys
     }
 
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void ToastsShownTogetherNeverOverlap(string language)
     {
         using var app = Journey.AtHome($"toasts-{language.ToLowerInvariant()}", new() { Language = language }, connected: false);
@@ -168,8 +166,7 @@ public class ShellJourneys
         app.Cloud.Inject(CloudFault.Stall, CloudPaths.TextCheck);
         app.Type("StringInputField", "Wave").Tap("LeftButton").Shot("checking").WaitForToast("-1", timeout: 46);
         app.Tap("LeftButton").Tap("LeftButton").Key(Key.Enter);
-        app.Cloud.ClearFaults();
-        app.Cloud.ReleaseStalls();
+        app.Cloud.Recover();
         app.Wait(50);
         Assert.Equal(["Wave"], names);
     }

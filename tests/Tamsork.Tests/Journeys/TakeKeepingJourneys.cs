@@ -50,9 +50,7 @@ public class TakeKeepingJourneys
     /// the take aside at the next start, unless the copy reached the album as the app was ending.
     /// </summary>
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void AQuitDuringTheGalleryCopyAsksAndLosesNothing(string language)
     {
         using var app = Journey.AtHome($"take-quit-in-copy-{language.ToLowerInvariant()}", new() { Language = language });

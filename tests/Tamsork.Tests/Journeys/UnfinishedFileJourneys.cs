@@ -22,9 +22,7 @@ public sealed class UnfinishedFileJourneys
         RobotActionFile.Write([.. Enumerable.Range(0, 400).Select(frame => Keyframe.Rest.Head(frame % 40).At(speed: 20))]);
 
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void AStoppedDownloadIsNoActionAfterAReconnectOrARestart(string language)
     {
         using var app = Journey.AtHome($"unfinished-stopped-{language}", new() { Language = language, Prepare = OfferLong });

@@ -19,7 +19,7 @@ public class WithdrawnQuestionJourneys
     public void TheFirstEscapeAfterTheQuestionWentIsMeantForIt(string between, string escaped)
     {
         using var app = Journey.AtHome($"withdrawn-{between}").OpenActionCenter();
-        app.Tap("VolleyToggle").TapCard("Glide").Tap("WindowTipPlane2/ConfirmBtn").Wait(0.5).Key(Key.Escape).Wait(0.5).Shot("asked");
+        app.PlayVolleyAction().Key(Key.Escape).Wait(0.5).Shot("asked");
         Assert.Contains(LanguageManger.GetLocalText("Quit_Playing"), app.TextOf(Question));
         app.WaitUntilGone("NoticePanel").Shot("went");
         Assert.Null(PlayingRow.Current);

@@ -1,16 +1,12 @@
 namespace Tamsork.App.Shell;
 
-/// <summary>What a help or connect-failed window says and does. Its texts are final, not keys.</summary>
-public sealed class HelpData
+/// <summary>
+/// What a help or connect-failed window says and does. Its cancel call is run by Escape too, also where there is no cancel
+/// button: it must not reach the robot.
+/// </summary>
+public sealed class HelpData : ButtonedText
 {
     public string title = "";
-    public string content = "";
-    public string confirmText = "";
-    public string cancelText = "";
-    public Action? OnOkCall;
-
-    /// <summary>Run by Escape too, also where there is no cancel button: it must not reach the robot.</summary>
-    public Action? OnCancelCall;
     public bool isDoubleBtn;
 }
 

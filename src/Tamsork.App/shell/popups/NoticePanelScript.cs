@@ -1,15 +1,8 @@
 namespace Tamsork.App.Shell;
 
-/// <summary>What a notice says and does. Its texts are final, not keys.</summary>
-public sealed class NoticeData
+/// <summary>What a notice says and does. Its cancel call is run by the close button too.</summary>
+public sealed class NoticeData : ButtonedText
 {
-    public string content = "";
-    public string confirmText = "";
-    public string cancelText = "";
-    public Action? OnOkCall;
-
-    /// <summary>Run by the close button too.</summary>
-    public Action? OnCancelCall;
     public bool isShowClose;
 
     /// <summary>The usual question: the text of a key, with "CONFIRM" and "CANCEL".</summary>

@@ -29,8 +29,7 @@ public sealed class HostileCloudTests
         app.WaitUntil(() => app.Cloud.StalledRequests == CloudLane.Address.MostInFlight).Wait(2);
         Assert.Equal((4, 4, true), (app.Cloud.StalledRequests, app.Cloud.RequestsTo(CloudPaths.FileUrl).Count, app.Sees("WelcomePrefab")));
 
-        app.Cloud.ClearFaults();
-        app.Cloud.ReleaseStalls();
+        app.Cloud.Recover();
         app.Tap("AgreeBtn").GoHome().Tap("SkipBtn").Wait(2);
         Assert.Equal(12, app.Cloud.RequestsTo(CloudPaths.FileUrl).Count);
         app.Tap("GiftBagBtn").Shot("twelve-banners");

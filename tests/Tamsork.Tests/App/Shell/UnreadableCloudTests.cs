@@ -1,6 +1,7 @@
 using Tamsork.App.Play;
 using Tamsork.Simulation.Cloud;
 using Tamsork.Simulation.Robots;
+using Tamsork.Tests.Journeys;
 
 namespace Tamsork.Tests.Shell;
 
@@ -52,9 +53,7 @@ public sealed class UnreadableCloudTests
 
     /// <summary>Bytes that are no video came whole, so the connection is not what the user should look at.</summary>
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void APreviewWhoseClipIsNoVideoSaysItsFileIsBroken(string language)
     {
         using var app = Journey.AtHome($"unreadable-clip-{language}", new()
@@ -77,9 +76,7 @@ public sealed class UnreadableCloudTests
     /// refused only for its length still reads as itself.
     /// </summary>
     [Theory]
-    [InlineData("English")]
-    [InlineData("German")]
-    [InlineData("Japanese")]
+    [MemberData(nameof(LookLanguages.Each), MemberType = typeof(LookLanguages))]
     public void ACatalogueEntryWhoseNameWasRefusedHasATitleThatSaysSo(string language)
     {
         string[] refused = [".hidden.sh", "../../x.sh", "\u3164\u3164\u3164.sh", "\u2800\u2800.sh", "\u0301\u0301.sh", "evil\u202Egnp.sh"];
