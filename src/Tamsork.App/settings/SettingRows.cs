@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Settings;
 
 /// <summary>The pieces that all settings screens are made of.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tamsork.App.Link;
 
 namespace Tamsork.App.Settings;
 

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Link;
 
 /// <summary>The canvas of the connection flow. It lies over the home page and opens the flow's screens.</summary>

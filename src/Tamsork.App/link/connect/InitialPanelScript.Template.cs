@@ -1,3 +1,4 @@
+using Tamsork.App.Shell;
 using Tamsork.Engine.Scene3D;
 
 namespace Tamsork.App.Link;

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Link;
 
 /// <summary>The first page: how to get the robot ready, then on to the search or straight to the home page.</summary>

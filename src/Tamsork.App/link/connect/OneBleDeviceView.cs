@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Link;
 
 /// <summary>One robot that the search has found.</summary>

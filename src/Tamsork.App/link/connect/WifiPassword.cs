@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Link;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Link;
 

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Link;
 
 /// <summary>How a write of a robot file has ended.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Link;
 

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Link;
 

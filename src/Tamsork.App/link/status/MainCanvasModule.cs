@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Link;
 

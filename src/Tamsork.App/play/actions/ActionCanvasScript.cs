@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Play;
 
 /// <summary>A plain list of the robot's ground actions, for a screen to carry. It also names the robot's action folders.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Play;
 
 public sealed partial class ActionCenterScript

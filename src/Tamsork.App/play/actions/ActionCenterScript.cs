@@ -1,4 +1,6 @@
+using Tamsork.App.Link;
 using Tamsork.App.Programming;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Play;
 

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Play;
 
 /// <summary>The list canvas, with a button for each operation that a carrying screen would call.</summary>

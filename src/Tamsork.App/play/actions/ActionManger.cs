@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Play;
 
 /// <summary>One row of the action table: an action's two names and the code of the accessory it needs.</summary>

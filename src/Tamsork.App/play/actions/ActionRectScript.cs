@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Play;
 
 /// <summary>The row that the plain lists share. It plays from the ground folder, and waits for nothing.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Play;
 
 /// <summary>A row of the cloud catalogue. A tap previews the action; its round button puts it on the robot.</summary>

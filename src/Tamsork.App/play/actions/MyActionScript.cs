@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Play;
 
 /// <summary>The action center's row for an action on the robot. After each command it waits for the robot's report.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Play;
 
 /// <summary>The recording panel with nothing over it, in need of no robot.</summary>

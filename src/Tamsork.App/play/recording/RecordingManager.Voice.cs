@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Play;
 
 // A short voice clip into a WAV file.

@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Play;
 
 /// <summary>The gun panel: an axe in the left hand and a gun in the right. Its command has a byte for each hand.</summary>

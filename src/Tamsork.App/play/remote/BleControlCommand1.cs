@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Play;
 
 /// <summary>The knife panel: a blade in each hand. One byte numbers the left moves, the right moves, the pairs and the skill.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Play;
 
 /// <summary>The two-hand weapon remote: a weapon is chosen for each hand and fired alone or together with the other.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Play;
 
 public sealed partial class CommandSingleRunScript

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Play;
 

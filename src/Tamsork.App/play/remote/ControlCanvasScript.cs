@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Play;
 
 /// <summary>The remote control: the movement controls, one of two weapon panels, the lessons and the camera.</summary>

@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Play;
 
 /// <summary>

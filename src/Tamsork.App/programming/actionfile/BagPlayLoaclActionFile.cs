@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>Plays saved programs on the robot. It lives in the main scene, so a run outlasts the screen that asked for it.</summary>

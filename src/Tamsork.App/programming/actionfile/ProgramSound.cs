@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>The two bytes with which a frame starts a background sound.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>Where an action file goes on the robot, and how the screen that sends it waits. Times are in seconds.</summary>

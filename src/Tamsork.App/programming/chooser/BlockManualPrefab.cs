@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>The programming chooser. It stays open beneath the editor or the help page that it opens.</summary>

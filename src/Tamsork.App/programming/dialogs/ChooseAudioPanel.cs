@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>Picks a program's background sound from the clips on the robot. Each choice is reported at once.</summary>

@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>The program browser: the saved programs of one kind, newest first, to play, edit, rename, delete or upload.</summary>

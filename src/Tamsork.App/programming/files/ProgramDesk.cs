@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Programming;
 

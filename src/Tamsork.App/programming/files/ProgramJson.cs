@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Programming;
 

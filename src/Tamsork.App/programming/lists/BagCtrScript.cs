@@ -1,4 +1,5 @@
 using Tamsork.App.Play;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Programming;
 

@@ -1,4 +1,6 @@
+using Tamsork.App.Link;
 using Tamsork.App.Play;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Programming;
 

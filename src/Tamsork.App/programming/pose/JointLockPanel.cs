@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>Frees and locks single joints. The states are the caller's own array, true for free, and are changed in place.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Programming;
 
 // The slots, and the program file that they are saved to and filled from.

@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Programming;
 
 public sealed partial class ManualPanelScript

@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>The pose editor: the user frees joints, bends the robot, reads its pose and keeps that as a frame.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Programming;
 

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>One teaching video: its cover, and the steps that it shows. It can be tapped once the cover's download has ended.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Settings;
 
 /// <summary>The app's own settings on one tab and the <see cref="SettingView"/> on the other. It needs no robot.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Settings;
 
 /// <summary>How to reach the maker. The details follow the system's language, which says more about where the user lives.</summary>

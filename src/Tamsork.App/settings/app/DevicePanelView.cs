@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Settings;
 
 /// <summary>The robot's four switches and its volume, as its state replies report them, and the way to switch it off.</summary>

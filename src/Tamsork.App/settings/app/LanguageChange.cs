@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Settings;
 

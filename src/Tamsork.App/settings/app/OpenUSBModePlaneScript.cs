@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Settings;
 
 /// <summary>The USB tab. The robot has no command for this mode, so the panel only advises and confirming sends nothing.</summary>

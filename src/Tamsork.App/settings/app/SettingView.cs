@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Settings;
 
 /// <summary>Six tabs down the side, and the one panel that is chosen. A panel lives until another tab is.</summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Settings;
 

@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Settings;
 
 /// <summary>The everyday voice commands, as a sub-panel of the app's settings.</summary>

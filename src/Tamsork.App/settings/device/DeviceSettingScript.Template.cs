@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
 using Tamsork.Engine.Scene3D;
 
 namespace Tamsork.App.Settings;

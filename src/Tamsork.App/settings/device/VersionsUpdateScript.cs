@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Settings;
 
 /// <summary>Starts a firmware update and follows it. The robot fetches the firmware itself.</summary>

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Settings;
 

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Settings;
 
 /// <summary>The help center: questions and answers on one tab, the feedback form on the other, and the maker's pages below.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using Tamsork.App.Link;
 
 namespace Tamsork.App.Shell;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tamsork.App.Link;
 
 namespace Tamsork.App.Shell;
 

@@ -1,3 +1,4 @@
+using Tamsork.App.Link;
 using Tamsork.Engine.Scene3D;
 
 namespace Tamsork.App.Shell;

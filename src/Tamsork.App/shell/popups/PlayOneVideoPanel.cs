@@ -1,3 +1,4 @@
+using Tamsork.App.Link;
 using Tamsork.App.Play;
 
 namespace Tamsork.App.Shell;

@@ -1,3 +1,4 @@
+using Tamsork.App.Link;
 using Tamsork.App.Play;
 using Tamsork.App.Programming;
 using Tamsork.App.Settings;

@@ -1,5 +1,7 @@
+using Tamsork.App.Link;
 using Tamsork.App.Play;
 using Tamsork.App.Programming;
+using Tamsork.App.Shell;
 
 namespace Tamsork.App.Theater;
 

@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Theater;
 
 /// <summary>Stands in for further robots in editor mode. Whatever is asked of it takes a moment, and works half of the time.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Theater;
 
 public sealed partial class ActorsPreparationUIPrefab

@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Theater;
 
 /// <summary>Links the selected show's robots, then starts and stops it. As a preview it only names the models that are missing.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Theater;
 
 /// <summary>The bar that floats above every screen while a show plays on without its own.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Theater;
 
 /// <summary>Looks for robots of other models. Tapping one adds it to the cast or takes it out, and closes the screen.</summary>

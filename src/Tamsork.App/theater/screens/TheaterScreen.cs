@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Theater;
 
 /// <summary>What the theater's screens, and the pieces on them, have in common.</summary>

@@ -1,3 +1,6 @@
+using Tamsork.App.Link;
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Theater;
 
 /// <summary>The theater's first screen: one robot, or several. It also opens the camera for the screens above it.</summary>

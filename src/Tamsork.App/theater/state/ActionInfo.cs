@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Theater;
 
 /// <summary>One actor's share of a show: the model that plays it, the robot bound to it, and where its action comes from.</summary>

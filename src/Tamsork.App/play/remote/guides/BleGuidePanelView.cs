@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Play;
 
 /// <summary>The eight pages that show a new user around the remote control, until they are finished or skipped once.</summary>

@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Programming;
 
 internal sealed class RareBlocksExhibit : IExhibit

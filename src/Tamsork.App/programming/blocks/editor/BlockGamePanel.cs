@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>The block editor: a palette, a workspace with the start block, and an area to drop blocks on to delete them.</summary>

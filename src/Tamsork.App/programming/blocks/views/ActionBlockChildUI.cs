@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>One joint and the angle that its action block moves it to.</summary>

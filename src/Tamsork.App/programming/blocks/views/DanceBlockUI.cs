@@ -1,3 +1,5 @@
+using Tamsork.App.Link;
+
 namespace Tamsork.App.Programming;
 
 /// <summary>Stands for an action stored on the robot. Files can hold one; it is kept, but does not run.</summary>

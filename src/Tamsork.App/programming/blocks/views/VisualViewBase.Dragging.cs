@@ -1,3 +1,5 @@
+using Tamsork.App.Shell;
+
 namespace Tamsork.App.Programming;
 
 // A block attaches, moves on and detaches while the finger moves; a marker shows its place, and it snaps there on release.

@@ -1,4 +1,4 @@
-namespace Tamsork.App.Shell;
+namespace Tamsork.App.Kit;
 
 public static class MediaErrorTexts
 {
