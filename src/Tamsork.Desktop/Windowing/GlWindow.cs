@@ -10,7 +10,11 @@ public sealed class WindowException(string message) : Exception(message);
 public sealed unsafe class GlWindow : IDisposable
 {
     private readonly SDL_GLContextState* _context;
+    /// <summary>Memory is given back only once a screen has been gone this long, so the one in view has drawn since.</summary>
+    private static readonly TimeSpan UnusedGpuResources = TimeSpan.FromSeconds(0.5);
+
     private readonly BackBuffer _backBuffer = new();
+    private int _returns;
 
     /// <summary>
     /// Body text is set at 30 layout units; in a smaller window it would fall below 14 pixels, too small for a child to
@@ -74,6 +78,12 @@ public sealed unsafe class GlWindow : IDisposable
     {
         Gpu.Skia.Flush();
         SDL_GL_SwapWindow(Handle);
+        if (_returns == MemoryReturn.Returns)
+            return;
+
+        // What a closed screen drew stays in the GPU cache until the cache is full, which a calm app never makes it.
+        _returns = MemoryReturn.Returns;
+        Gpu.Skia.PurgeUnusedResources((long)UnusedGpuResources.TotalMilliseconds);
     }
 
     /// <summary>Binds the context to the calling thread, which must give it back before another thread takes it.</summary>

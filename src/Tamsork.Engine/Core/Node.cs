@@ -172,6 +172,7 @@ public sealed partial class Node : IHasNode
             component.TearDown();
         nodes.ForEach(node => node.IsAlive = false);
         Detach();
+        MemoryReturn.Dropped(nodes.Count);
     }
 
     public override string ToString() => Path;

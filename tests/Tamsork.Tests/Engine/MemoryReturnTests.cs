@@ -52,4 +52,24 @@ public sealed class MemoryReturnTests : IDisposable
         _app.Wait(2);
         Assert.Equal(1, _trims);
     }
+
+    /// <summary>A closed panel frees its text and paths outside the collector; a list row going is not worth a trim.</summary>
+    [Theory]
+    [InlineData(200, 1)]
+    [InlineData(20, 0)]
+    public void AClosedScreenIsReturnedOnceItHasGone(int nodes, int trims)
+    {
+        var panel = Runtime.Root.Child("Panel");
+        for (var node = 1; node < nodes; node++)
+            panel.Child($"Row{node}");
+        var returns = MemoryReturn.Returns;
+
+        panel.DestroyNow();
+        _app.Frame();
+        Assert.Equal(0, _trims);
+        _app.Wait(2);
+        Assert.Equal((trims, trims), (_trims, MemoryReturn.Returns - returns));
+        _app.Wait(2);
+        Assert.Equal(trims, _trims);
+    }
 }
