@@ -115,9 +115,19 @@ public sealed partial class Node
     /// <summary>Asks for the next frame to be drawn, unless nobody can see this node.</summary>
     public void Invalidate()
     {
-        if (!Runtime.NeedsDraw && IsShown)
+        if (Runtime.NeedsDraw && !Renderer.IsHolding || !IsShown)
+            return;
+        if (Renderer.IsHolding && Renderer.IsAboveHeld(this))
+            Runtime.NeedsDrawAbove();
+        else
             Runtime.NeedsDraw = true;
     }
+
+    /// <summary>
+    /// A dimming node that fills the window: while it is fully shown, what lies beneath it and itself are drawn once as one
+    /// picture and kept until one of them changes, so that a still screen under a dialog costs a single copy a frame.
+    /// </summary>
+    public bool HoldsBeneath { get; set; }
 
     /// <summary>The setter of a property that changes how the node looks.</summary>
     public void Redraw<T>(ref T property, T value)
