@@ -123,12 +123,6 @@ public sealed partial class Node
             Runtime.NeedsDraw = true;
     }
 
-    /// <summary>
-    /// A dimming node that fills the window: while it is fully shown, what lies beneath it and itself are drawn once as one
-    /// picture and kept until one of them changes, so that a still screen under a dialog costs a single copy a frame.
-    /// </summary>
-    public bool HoldsBeneath { get; set; }
-
     /// <summary>The setter of a property that changes how the node looks.</summary>
     public void Redraw<T>(ref T property, T value)
     {

@@ -34,7 +34,7 @@ internal sealed class Renderer : IDisposable
     {
         _screenToDevice = new Matrix3x2(1, 0, 0, -1, 0, Screen.Height);
         var cover = Backdrop.Topmost();
-        var holder = Holder(root, cover);
+        var holder = HoldsBeneath.Topmost(cover);
         if (holder != _heldNode || IsSpoiled || _held is { } surface && surface.Canvas.DeviceClipBounds.Size != new SKSizeI(Screen.Width, Screen.Height))
             Release(holder);
         IsSpoiled = false;
@@ -63,30 +63,6 @@ internal sealed class Renderer : IDisposable
     {
         Release(null);
         _context.Dispose();
-    }
-
-    /// <summary>The front-most fully shown node that holds what lies beneath it, unless an opaque backdrop covers it.</summary>
-    private static Node? Holder(Node root, Node? cover)
-    {
-        Node? found = null;
-        Find(root, isClear: true);
-        return found is not null && (cover is null || Backdrop.IsDrawnAfter(found, cover)) ? found : null;
-
-        void Find(Node node, bool isClear)
-        {
-            if (!node.Active || node.IsHidden || node.Alpha < 1)
-                return;
-            if (node.HoldsBeneath && isClear && node.Graphic is { Enabled: true } && CoversWindow(node))
-                found = node;
-            foreach (var child in node.ChildList)
-                Find(child, isClear && !node.ClipsChildren);
-        }
-    }
-
-    private static bool CoversWindow(Node node)
-    {
-        var area = node.ScreenRect.Grown(0.5f);
-        return area.Contains(Screen.Bounds.Min) && area.Contains(Screen.Bounds.Max);
     }
 
     private void Hold(Node root, Node holder, Node? cover)

@@ -216,9 +216,9 @@ public sealed class ToolkitTests : IDisposable
             make();
             _app.Frame();
             using var kept = _app.Capture();
-            scrim.HoldsBeneath = false;
+            scrim.Get<HoldsBeneath>()!.Enabled = false;
             using var anew = _app.Capture();
-            scrim.HoldsBeneath = true;
+            scrim.Get<HoldsBeneath>()!.Enabled = true;
             var differing = Enumerable.Range(0, kept.Width * kept.Height)
                 .Count(pixel => kept.GetPixel(pixel % kept.Width, pixel / kept.Width) != anew.GetPixel(pixel % kept.Width, pixel / kept.Width));
             Assert.True(differing == 0, $"After {change}, {differing} pixels differ from a fresh drawing.");
