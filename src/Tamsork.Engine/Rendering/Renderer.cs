@@ -22,7 +22,7 @@ internal sealed class Renderer : IDisposable
 
     internal static bool IsSpoiled { get; set; }
 
-    /// <summary>Stops a painted node after the holding node's own graphic, while the held picture is made.</summary>
+    /// <summary>While the held picture is made, drawing ends with the holding node's own graphic.</summary>
     private Node? _stopAfter;
     private bool _isStopped;
 
@@ -35,7 +35,9 @@ internal sealed class Renderer : IDisposable
         _screenToDevice = new Matrix3x2(1, 0, 0, -1, 0, Screen.Height);
         var cover = Backdrop.Topmost();
         var holder = HoldsBeneath.Topmost(cover);
-        if (holder != _heldNode || IsSpoiled || _held is { } surface && surface.Canvas.DeviceClipBounds.Size != new SKSizeI(Screen.Width, Screen.Height))
+        if (_held is { } surface && surface.Canvas.DeviceClipBounds.Size != new SKSizeI(Screen.Width, Screen.Height))
+            Release(null);
+        if (holder != _heldNode || IsSpoiled)
             Release(holder);
         IsSpoiled = false;
 
