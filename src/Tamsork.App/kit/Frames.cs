@@ -40,7 +40,7 @@ public static class Frames
         }
 
         /// <summary>Dims and blocks all behind it, and fades in with whatever is added to the result.</summary>
-        public Node Scrim() => parent.Box("Scrim", Theme.Scrim).Blocking().Node.Add<Modal>().Node;
+        public Node Scrim() => parent.Box("Scrim", Theme.Scrim).Blocking().Node.Add<Modal>().Node.Add<HoldsBeneath>().Node;
 
         /// <summary>A card in the middle of a scrim: a column as high as its items, which take its width.</summary>
         public Node Dialog(float width = 880) =>

@@ -115,7 +115,11 @@ public sealed partial class Node
     /// <summary>Asks for the next frame to be drawn, unless nobody can see this node.</summary>
     public void Invalidate()
     {
-        if (!Runtime.NeedsDraw && IsShown)
+        if (Runtime.NeedsDraw && !Renderer.IsHolding || !IsShown)
+            return;
+        if (Renderer.IsHolding && Renderer.IsAboveHeld(this))
+            Runtime.NeedsDrawAbove();
+        else
             Runtime.NeedsDraw = true;
     }
 

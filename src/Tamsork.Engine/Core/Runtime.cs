@@ -19,7 +19,24 @@ public static class Runtime
     public static Scenes Scenes { get; private set; } = null!;
 
     /// <summary>Something visible changed since the last <see cref="Draw"/>.</summary>
-    public static bool NeedsDraw { get; set; }
+    public static bool NeedsDraw
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                Renderer.Spoil();
+        }
+    }
+
+    /// <summary>Only what is drawn over the held picture of what lies beneath has changed.</summary>
+    internal static void NeedsDrawAbove()
+    {
+        var isSpoiled = Renderer.IsSpoiled;
+        NeedsDraw = true;
+        Renderer.IsSpoiled = isSpoiled;
+    }
 
     /// <summary>True when the window is minimised, false when it comes back.</summary>
     public static Signal<bool> Paused { get; } = new();

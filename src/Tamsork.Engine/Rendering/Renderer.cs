@@ -6,28 +6,103 @@ internal sealed class Renderer : IDisposable
     /// <summary>How far, in layout units, a badge, notch or glow may stick out of a bounded node.</summary>
     public const float Overhang = 48;
 
+    /// <summary>Frames in a row with nothing beneath changing before it is worth holding: a busy screen never pays for the copy.</summary>
+    private const int QuietFrames = 2;
+
+    private static Node? _heldNode;
+
     private readonly DrawContext _context = new();
     private Matrix3x2 _screenToDevice;
+    private SKSurface? _held;
+    private SKImage? _heldPicture;
+    private int _quietFrames;
+
+    /// <summary>Whether changes are told apart by where they happen: over the held picture, or in it.</summary>
+    internal static bool IsHolding => _heldNode is not null;
+
+    internal static bool IsSpoiled { get; set; }
+
+    /// <summary>While the held picture is made, drawing ends with the holding node's own graphic.</summary>
+    private Node? _stopAfter;
+    private bool _isStopped;
+
+    internal static void Spoil() => IsSpoiled = true;
+
+    internal static bool IsAboveHeld(Node node) => _heldNode is { } held && node != held && node.IsWithin(held);
 
     public void Draw(SKCanvas canvas, Node root)
     {
-        _context.Canvas = canvas;
         _screenToDevice = new Matrix3x2(1, 0, 0, -1, 0, Screen.Height);
         var cover = Backdrop.Topmost();
-        if (cover is null)
-            canvas.Clear(SKColors.Black);
+        var holder = HoldsBeneath.Topmost(cover);
+        if (_held is { } surface && surface.Canvas.DeviceClipBounds.Size != new SKSizeI(Screen.Width, Screen.Height))
+            Release(null);
+        if (holder != _heldNode || IsSpoiled)
+            Release(holder);
+        IsSpoiled = false;
 
+        if (holder is not null && _heldPicture is null && ++_quietFrames >= QuietFrames)
+            Hold(root, holder, cover);
+        _context.Canvas = canvas;
         canvas.Save();
-        Visit(root, Matrix3x2.Identity, Screen.Bounds, Shade.None, isBounded: false, cover);
+        if (_heldPicture is not null)
+        {
+            canvas.ResetMatrix();
+            canvas.DrawImage(_heldPicture, 0, 0, SKSamplingOptions.Default);
+            Visit(root, Matrix3x2.Identity, Screen.Bounds, Shade.None, isBounded: false, holder);
+        }
+        else
+        {
+            if (cover is null)
+                canvas.Clear(SKColors.Black);
+            Visit(root, Matrix3x2.Identity, Screen.Bounds, Shade.None, isBounded: false, cover);
+        }
+
         canvas.Restore();
     }
 
-    public void Dispose() => _context.Dispose();
+    public void Dispose()
+    {
+        Release(null);
+        _context.Dispose();
+    }
+
+    private void Hold(Node root, Node holder, Node? cover)
+    {
+        _held ??= SKSurface.Create(Runtime.Platform.Gpu.Skia, false, new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (_held is null)
+            return;
+
+        var canvas = _held.Canvas;
+        _context.Canvas = canvas;
+        canvas.Save();
+        if (cover is null)
+            canvas.Clear(SKColors.Black);
+        (_stopAfter, _isStopped) = (holder, false);
+        Visit(root, Matrix3x2.Identity, Screen.Bounds, Shade.None, isBounded: false, cover);
+        (_stopAfter, _isStopped) = (null, false);
+        canvas.RestoreToCount(1);
+        _heldPicture = _held.Snapshot();
+    }
+
+    private void Release(Node? holder)
+    {
+        _heldPicture?.Dispose();
+        _heldPicture = null;
+        _quietFrames = 0;
+        if (holder is null)
+        {
+            _held?.Dispose();
+            _held = null;
+        }
+
+        _heldNode = holder;
+    }
 
     /// <param name="cover">While set, an opaque node further down; all that comes before it is hidden behind it.</param>
     private void Visit(Node node, in Matrix3x2 parentToScreen, Rect visible, Shade shade, bool isBounded, Node? cover)
     {
-        if (!node.Active || node.IsHidden || node.Alpha <= 0)
+        if (_isStopped || !node.Active || node.IsHidden || node.Alpha <= 0)
             return;
 
         var toScreen = node.LocalToParent * parentToScreen;
@@ -37,8 +112,15 @@ internal sealed class Renderer : IDisposable
 
         shade = shade.Then(node.Shade, node.Alpha);
         cover = cover == node ? null : cover;
-        if (isInSight && cover is null && node.Graphic is { Enabled: true } graphic)
+        var isHeld = _heldPicture is not null && node == _heldNode;
+        if (isInSight && cover is null && !isHeld && node.Graphic is { Enabled: true } graphic)
             Paint(graphic, toScreen, shade);
+        if (node == _stopAfter)
+        {
+            _isStopped = true;
+            return;
+        }
+
         if (node.ChildList.Count == 0)
             return;
 

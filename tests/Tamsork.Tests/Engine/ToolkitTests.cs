@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tamsork.App.Kit;
 
 namespace Tamsork.Tests.Engine;
@@ -184,6 +185,44 @@ public sealed class ToolkitTests : IDisposable
         scrim.Active = false;
         Assert.Contains(HitTest.InSight(Screen.Bounds), each => each.Node.Name == "Covered");
         Assert.True(HitTest.ReachesAControl(_app.Find("Free").ScreenRect) && !HitTest.ReachesAControl(_app.Find("Words").ScreenRect));
+    }
+
+    /// <summary>
+    /// A still screen under a dialog is drawn once and kept: whatever changes next, beneath the dialog or in it, the window shows
+    /// exactly what drawing it all anew would.
+    /// </summary>
+    [Fact]
+    public void WhatADialogKeepsOfTheScreenBeneathItIsAlwaysWhatDrawingItAnewShows()
+    {
+        var beneath = _stage.Box("Beneath", SKColors.Red);
+        beneath.Node.At(Anchor.Left, 40, 0, 200, 200);
+        var moving = _stage.Box("Moving", SKColors.Blue).Node.At(Anchor.Right, 40, 0, 120, 120);
+        var scrim = _stage.Scrim();
+        var words = scrim.Card("Dialog").Sized(400, 200).Text("Words", "Before", Theme.Body, Anchor.Center);
+        (string Change, Action Make)[] changes =
+        [
+            ("nothing", () => { }),
+            ("a colour beneath", () => beneath.Color = SKColors.Green),
+            ("a place beneath", () => moving.At(Anchor.Right, 80, 40, 120, 120)),
+            ("a text in the dialog", () => words.Text = "After"),
+            ("a node gone from beneath", () => beneath.Node.Active = false),
+        ];
+
+        foreach (var (change, make) in changes)
+        {
+            _app.Wait(1);
+            _app.Draw();
+            _app.Draw();
+            make();
+            _app.Frame();
+            using var kept = _app.Capture();
+            scrim.Get<HoldsBeneath>()!.Enabled = false;
+            using var anew = _app.Capture();
+            scrim.Get<HoldsBeneath>()!.Enabled = true;
+            var differing = Enumerable.Range(0, kept.Width * kept.Height)
+                .Count(pixel => kept.GetPixel(pixel % kept.Width, pixel / kept.Width) != anew.GetPixel(pixel % kept.Width, pixel / kept.Width));
+            Assert.True(differing == 0, $"After {change}, {differing} pixels differ from a fresh drawing.");
+        }
     }
 
     private sealed class Probe(List<string> events) : Component

@@ -68,7 +68,7 @@ public sealed class Backdrop : Graphic
         return area.Contains(Screen.Bounds.Min) && area.Contains(Screen.Bounds.Max);
     }
 
-    private static bool IsDrawnAfter(Node node, Node other) => Route(node).AsSpan().SequenceCompareTo(Route(other)) > 0;
+    internal static bool IsDrawnAfter(Node node, Node other) => Route(node).AsSpan().SequenceCompareTo(Route(other)) > 0;
 
     private static int[] Route(Node node) => node.Parent is null ? [] : [.. Route(node.Parent), node.SiblingIndex];
 }
