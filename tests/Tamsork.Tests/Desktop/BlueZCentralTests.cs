@@ -77,6 +77,12 @@ public sealed class BlueZCentralTests : IDisposable
         _bus.Tell("Power", "off");
         _bus.Tell("Power", "on");
         _bus.Until(() => _bus.Output.Count(line => line == "StartDiscovery") == 2);
+
+        // The stand-in answers one call before it takes the next, so a device heard after this means the scan's start was
+        // answered: stopping the service now cannot cut that answer off and fail the scan.
+        _heard.Clear();
+        _bus.Tell("Advertise", A);
+        _bus.Until(() => _heard.Contains($"{A} VASM-1024"));
         _bus.StopService();
         AwaitTold("Bluetooth is missing: BlueZ is not running.");
         _bus.StartService("bluez_mock.py");
